@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Shared set-up of ./play, ./test and ./bench: makes sure the .NET SDK and the Debian packages that
+# the chosen task needs are present. Installs them when it may (root, or sudo without a password);
+# otherwise prints the exact command and carries on where it can.
+# Usage: source scripts/setup.sh; ensure_packages play|test|bench
+set -u
+
+ring_root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+
+_packages_for() {
+  case "$1" in
+    play) echo "ffmpeg libnotify-bin" ;;
+    test) echo "xvfb xdotool openbox x11-utils ffmpeg imagemagick" ;;
+    bench) echo "xvfb xdotool openbox x11-utils ffmpeg" ;;
+  esac
+}
+
+_as_root() {
+  if [ "$(id -u)" -eq 0 ]; then "$@"
+  elif command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null; then sudo "$@"
+  else return 99
+  fi
+}
+
+ensure_packages() {
+  command -v dpkg-query >/dev/null 2>&1 || return 0   # not a Debian system: nothing to install here
+  local missing=()
+  for p in $(_packages_for "$1"); do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+  echo "setup: installing ${missing[*]}" >&2
+  if _as_root true; then
+    _as_root apt-get update -qq >/dev/null 2>&1 || true
+    if ! DEBIAN_FRONTEND=noninteractive _as_root apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null; then
+      echo "setup: could not install ${missing[*]}; run: sudo apt-get install ${missing[*]}" >&2
+    fi
+  else
+    echo "setup: missing ${missing[*]}; run: sudo apt-get install ${missing[*]}" >&2
+  fi
+}
+
+ensure_dotnet() {
+  if ! command -v dotnet >/dev/null 2>&1; then
+    echo "setup: the .NET 10 SDK is missing; install it (https://dot.net) and run this again" >&2
+    exit 1
+  fi
+}
+
+# A private X server for real-window runs; sets DISPLAY and a window manager. Stopped on exit.
+start_virtual_display() {
+  local n=${RING_DISPLAY:-$(( 90 + RANDOM % 100 ))}
+  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+  ring_xvfb_pid=$!
+  export DISPLAY=":$n"
+  for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+  openbox >/dev/null 2>&1 &
+  ring_wm_pid=$!
+  trap 'kill $ring_wm_pid $ring_xvfb_pid 2>/dev/null' EXIT
+}
