@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace RingTower.Engine.Objects;
+
+/// <summary>
+/// Copies an object tree: every object, transform values and component, field by field. A field that
+/// refers to an object, transform or component inside the copied tree is pointed at its copy; other
+/// references (assets, outside objects) are shared. Lists and arrays of such references are copied too.
+/// The copy's hooks run once the whole tree is wired.
+/// </summary>
+static class Copier
+{
+    public static EngineObject Copy(EngineObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var outer = World.Building;
+        var batch = new List<EngineObject>();
+        World.Building = batch;
+        EngineObject copy;
+        try
+        {
+            copy = CopyTree(original, map);
+            foreach (var (from, to) in map.ToArray())
+                if (from is Component source)
+                    CopyFields(source, (Component)to, map);
+            copy.Name = original.Name;
+            if (parent is not null)
+                copy.Transform.SetParent(parent, worldPositionStays);
+            if (placement is { } p)
+            {
+                copy.Transform.Position = p.Position;
+                copy.Transform.Rotation = p.Rotation;
+            }
+        }
+        finally
+        {
+            World.Building = outer;
+        }
+        if (outer is not null)
+        {
+            outer.Add(copy);
+            return copy;
+        }
+        if (copy.Transform.Parent is null)
+            World.Place(copy);
+        Lifecycle.Wake([copy]);
+        return copy;
+    }
+
+    static EngineObject CopyTree(EngineObject source, Dictionary<object, object> map)
+    {
+        var copy = new EngineObject(source.Name, owner => source.Transform.CloneFor(owner))
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+        };
+        if (!source.ActiveSelf)
+            copy.SetActive(false);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var component in source.Components)
+        {
+            if (component.IsDestroying)
+                continue;
+            var clone = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
+            map[component] = clone;
+            copy.AddComponent(clone);
+        }
+        foreach (var child in source.Transform.Children)
+        {
+            var childCopy = CopyTree(child.EngineObject, map);
+            childCopy.Transform.SetParent(copy.Transform, worldPositionStays: false);
+        }
+        return copy;
+    }
+
+    /// <summary>
+    /// Copies the template data of a component. Read-only fields and events keep what the new instance's
+    /// constructor gave it (its own collections, no-op handlers), so nothing mutable is shared.
+    /// </summary>
+    static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    {
+        for (var type = source.GetType(); type != typeof(Component) && type is not null; type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsInitOnly || typeof(Delegate).IsAssignableFrom(field.FieldType) || field.IsDefined(typeof(NotCopiedAttribute)))
+                    continue;
+                field.SetValue(target, Remap(field.GetValue(source), map));
+            }
+        }
+    }
+
+    static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null or string:
+                return value;
+            case EngineObject or Transform or Component:
+                return map.TryGetValue(value, out var copied) ? copied : value;
+            case Array array:
+                var element = array.GetType().GetElementType()!;
+                var newArray = Array.CreateInstance(element, array.Length);
+                for (var i = 0; i < array.Length; i++)
+                    newArray.SetValue(Remap(array.GetValue(i), map), i);
+                return newArray;
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list)
+                    newList.Add(Remap(item, map));
+                return newList;
+            case Asset:
+                return value;
+            case not null when !value.GetType().IsValueType && value.GetType().IsDefined(typeof(SerializableAttribute), inherit: false):
+                return CloneData(value, map);
+            default:
+                return value;
+        }
+    }
+
+    /// <summary>A plain data object marked serializable is template data too: copied member by member.</summary>
+    static object CloneData(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var existing))
+            return existing;
+        var type = value.GetType();
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            return value;
+        var clone = Activator.CreateInstance(type, nonPublic: true)!;
+        map[value] = clone;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!typeof(Delegate).IsAssignableFrom(field.FieldType))
+                    field.SetValue(clone, Remap(field.GetValue(value), map));
+        return clone;
+    }
+
+}
+/// <summary>A component field that a copy leaves at its default (caches, runtime state).</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotCopiedAttribute : Attribute;

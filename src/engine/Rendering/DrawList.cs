@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace RingTower.Engine.Rendering;
+
+/// <summary>The world camera of a frame: where it is, where it looks, and its lens.</summary>
+public record struct CameraView(Matrix4x4 View, Matrix4x4 Projection, Vector3 Position, Color SkyTop, Color SkyBottom);
+
+/// <summary>One mesh to draw with its world matrix and material.</summary>
+public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Material Material);
+
+/// <summary>
+/// Everything one frame draws, gathered by the engine and handed to the host's renderer. Reused from
+/// frame to frame, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    public CameraView Camera { get; set; }
+    /// <summary>Direction the light travels, in world space.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
+    public Color LightColor { get; set; } = Color.White;
+    public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
+    public List<MeshDraw> Meshes { get; } = new(256);
+
+    public void Clear() => Meshes.Clear();
+}
