@@ -1,4 +1,5 @@
 using System.Numerics;
+using RingTower.Engine.UI;
 
 namespace RingTower.Engine.Rendering;
 
@@ -20,6 +21,8 @@ public sealed class DrawList
     public Color LightColor { get; set; } = Color.White;
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
     public List<MeshDraw> Meshes { get; } = new(256);
+    /// <summary>The UI over the scene, in drawing order; filled by the UI system during layout, drawn after the meshes.</summary>
+    public UiDrawList Ui => UiDrawList.Shared;
 
     public void Clear() => Meshes.Clear();
 }
