@@ -78,11 +78,12 @@ sealed class UiPainter
     }
 
     /// <summary>
-    /// A run of text whose top left corner is at <paramref name="topLeft"/>, laid out at
-    /// <paramref name="fontPixels"/> and <paramref name="layoutPixelsPerUnit"/>; <paramref name="box"/>
-    /// (local units) only serves to skip runs outside the clip.
+    /// A run of text whose top left corner is at <paramref name="topLeft"/>, laid out at font size
+    /// <paramref name="fontPixels"/>; <paramref name="box"/> (local units) only serves to skip runs
+    /// outside the clip. At rest the run is drawn at exactly that size; only a rectangle scaled
+    /// within the canvas (a window scaling in) scales the glyphs.
     /// </summary>
-    public void Text(string text, Vector2 topLeft, Vector2 box, float fontPixels, float layoutPixelsPerUnit, bool bold, Color color)
+    public void Text(string text, Vector2 topLeft, Vector2 box, float fontPixels, bool bold, Color color)
     {
         if (color.A <= 0f || text.Length == 0)
             return;
@@ -98,7 +99,7 @@ sealed class UiPainter
             Clip = Clip,
             Text = text,
             FontSize = fontPixels,
-            TextScale = PixelsPerUnit / layoutPixelsPerUnit,
+            TextScale = PixelsPerUnit / CanvasScale,
             Bold = bold,
         });
     }

@@ -154,7 +154,7 @@ public sealed class Label : Graphic, ILayoutContent
             var line = _layout.Lines[run.Line];
             var topLeft = new Vector2(origin.X + (LineOffset(line, scale) + run.X) / scale, origin.Y - line.Top / scale);
             var color = DrawColor(run.Color ?? Color, painter.Alpha);
-            painter.Text(run.Text, topLeft, new Vector2(run.Width / scale, lineHeight), pixels, scale, run.Bold || Bold, color);
+            painter.Text(run.Text, topLeft, new Vector2(run.Width / scale, lineHeight), pixels, run.Bold || Bold, color);
         }
     }
 
