@@ -33,7 +33,7 @@ static class ServerComposition
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = ClientApi.MaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = ClientApi.DrainedBodyBytes;
         });
         builder.Services.AddRoutingCore();
         host(builder);

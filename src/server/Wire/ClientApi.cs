@@ -19,6 +19,7 @@ delegate Task<object> ClientHandler(ClientCall call);
 sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi> log)
 {
     public const int MaxBodyBytes = 1 << 20;
+    public const int DrainedBodyBytes = 8 << 20;
     const string TicketHeader = "X-Authorization";
 
     readonly Dictionary<string, (bool NeedsTicket, ClientHandler Handle)> _requests = new(StringComparer.Ordinal);
@@ -29,6 +30,8 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
     {
         try
         {
+            if (!HttpMethods.IsPost(http.Request.Method))
+                throw new ApiException(HttpStatusCode.MethodNotAllowed, ApiError.InvalidParams, "Requests under /Client/ are sent with POST");
             if (!_requests.TryGetValue(name, out var request))
                 throw new ApiException(HttpStatusCode.NotFound, ApiError.ApiNotFound, $"There is no request named {Texts.Shorten(name)}");
             var body = await ReadBodyAsync(http);
@@ -43,7 +46,8 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            await WriteErrorAsync(http, HttpStatusCode.RequestEntityTooLarge, ApiError.RequestTooLarge, $"The request body is larger than {MaxBodyBytes} bytes");
+            var tooLarge = TooLarge();
+            await WriteErrorAsync(http, tooLarge.HttpStatus, tooLarge.Error, tooLarge.Message);
         }
         catch (BadHttpRequestException e)
         {
@@ -74,21 +78,26 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
 
     static async Task<JsonElement> ReadBodyAsync(HttpContext http)
     {
+        // Bodies a little over the limit are read to their end and dropped, so that the caller
+        // gets its 413 answer; far larger ones are cut off by the transport's own limit.
         var limit = http.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (limit is { IsReadOnly: false })
-            limit.MaxRequestBodySize = MaxBodyBytes;
-        if (http.Request.ContentLength > MaxBodyBytes)
-            throw new ApiException(HttpStatusCode.RequestEntityTooLarge, ApiError.RequestTooLarge, $"The request body is larger than {MaxBodyBytes} bytes");
+            limit.MaxRequestBodySize = DrainedBodyBytes;
+        if (http.Request.ContentLength > DrainedBodyBytes)
+            throw TooLarge();
 
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
+        var tooLarge = false;
         int read;
         while ((read = await http.Request.Body.ReadAsync(chunk, http.RequestAborted)) > 0)
         {
-            if (buffer.Length + read > MaxBodyBytes)
-                throw new ApiException(HttpStatusCode.RequestEntityTooLarge, ApiError.RequestTooLarge, $"The request body is larger than {MaxBodyBytes} bytes");
-            buffer.Write(chunk, 0, read);
+            tooLarge |= buffer.Length + read > MaxBodyBytes;
+            if (!tooLarge)
+                buffer.Write(chunk, 0, read);
         }
+        if (tooLarge)
+            throw TooLarge();
         if (buffer.Length == 0)
             return JsonDocument.Parse("{}").RootElement;
         try
@@ -101,6 +110,9 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
             throw ApiException.BadRequest("The request body is not valid JSON");
         }
     }
+
+    static ApiException TooLarge() =>
+        new(HttpStatusCode.RequestEntityTooLarge, ApiError.RequestTooLarge, $"The request body is larger than {MaxBodyBytes} bytes");
 
     Task WriteErrorAsync(HttpContext http, HttpStatusCode status, ApiError error, string message)
     {

@@ -39,5 +39,15 @@ sealed class TestPlayer(TestServer server, string ticket, string id, string cust
         return data["FunctionResult"]!;
     }
 
+    /// <summary>Claims every step of "level_achievement" at once (305 Tokels) and answers the balance.</summary>
+    public async Task<int> EarnAsync()
+    {
+        var claim = await CallAsync("ClaimAchievementReward", new JsonObject
+        {
+            ["data"] = new JsonObject { ["steps"] = new JsonArray(), ["currentStep"] = 6, ["id"] = "level_achievement" },
+        });
+        return (int)claim["wallet"]!["rubyCredits"]!;
+    }
+
     public async Task<int> BalanceAsync() => (int)(await CallAsync("GetWallet"))["rubyCredits"]!;
 }
