@@ -8,8 +8,8 @@ namespace RingTower.Server.Progress;
 /// <summary>
 /// "ClaimAchievementReward". A step counts as completed when the claim's record has passed it or
 /// has reached its target on the current step; every completed step that the payouts do not hold
-/// yet is paid now, each once. The answer moves the ladder on past every paid step; a claim with
-/// nothing new to pay but a paid current step is a repeat and answers that same state.
+/// yet is paid now, each once. The answer moves the ladder on past every paid step; a claim whose
+/// completed steps were all paid before is a repeat and answers that same state.
 /// </summary>
 sealed class ClaimAchievementReward : ServerFunction
 {
@@ -33,7 +33,7 @@ sealed class ClaimAchievementReward : ServerFunction
         var completed = Enumerable.Range(0, steps.Count).Where(i => i < claimedStep || (i == claimedStep && Progress(data, i) >= steps[i].TargetAmount)).ToList();
         var paid = call.Ledger.Payouts(call.Player.Id, PayoutKind, definition.Id).Select(p => (int)p.Period).ToHashSet();
         var unpaid = completed.Where(i => !paid.Contains(i)).ToList();
-        if (unpaid.Count == 0 && !completed.Contains(Math.Min(claimedStep, steps.Count - 1)))
+        if (completed.Count == 0)
             throw Refusal.Conflict($"No step of the achievement {definition.Id} is completed");
         foreach (var step in unpaid)
         {
