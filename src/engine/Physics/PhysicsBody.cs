@@ -70,8 +70,8 @@ sealed class PhysicsBody
             Sensor = CreateBody(trigger: true, scale, scratch, shapeOwners);
         if (Rigidbody is not null)
         {
-            Rigidbody.Body = this;
             Solid!.Velocity = Rigidbody.Velocity;
+            Rigidbody.Body = this;
             ApplyMass();
             ApplySettings();
         }
@@ -286,8 +286,16 @@ sealed class PhysicsBody
     /// <summary>Each frame: an interpolating dynamic body shows the pose <paramref name="amount"/> of the way through the last step.</summary>
     public void ShowInterpolated(float amount)
     {
-        if (IsDynamic && Rigidbody!.Interpolate)
-            Write(Pose.Lerp(Previous, Current, amount));
+        if (!IsDynamic || !Rigidbody!.Interpolate)
+            return;
+        // Game code may have moved the object since the last step; that move must not be drawn over.
+        var transform = Owner.Transform;
+        if (transform.Version != _seenVersion)
+        {
+            FollowOutsideMove(transform);
+            Remember(transform);
+        }
+        Write(Pose.Lerp(Previous, Current, amount));
     }
 
     void Write(in Pose pose)
