@@ -11,6 +11,12 @@ sealed class TestManifest : BaseModuleManifest
     ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11;
 #pragma warning restore CS0169, CS0649, IDE0044
 
+    /// <summary>A factory that throws, rather than answering null, for the broken module when asked to.</summary>
+    public override IModule? CreateModule(ModuleLink moduleLink) =>
+        Broken.How == "factory" && moduleLink.ImplementationType == typeof(Broken)
+            ? throw new InvalidOperationException("broken factory")
+            : base.CreateModule(moduleLink);
+
     public static TestManifest Of(params ModuleLink?[] links)
     {
         var manifest = new TestManifest();
