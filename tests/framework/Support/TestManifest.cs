@@ -1,5 +1,6 @@
 using Corvane.Core;
 using Corvane.CoroutineManager;
+using RingTower.Engine;
 using RingTower.Engine.Objects;
 
 namespace RingTower.Framework.Tests;
@@ -45,8 +46,8 @@ sealed class TestManifest : BaseModuleManifest
     /// <summary>Registers this manifest and a boot configuration that names it.</summary>
     public TestManifest Register()
     {
-        ResourcesFolder.Register("Configs/BootConfig", static () => new BootConfig());
-        ResourcesFolder.Register("ModuleManifest", () => this);
+        Resources.Register("Configs/BootConfig", static () => new BootConfig());
+        Resources.Register("ModuleManifest", () => this);
         return this;
     }
 }
