@@ -128,7 +128,7 @@ public class ExtentionMethodsTests
     {
         SceneManager.Register("Empty", _ => { });
         var host = new HeadlessHost();
-        Engine.Engine.Start(host, "Empty");
+        Engine.Engine.Start(host, "Empty", hookAssemblies: []);
 
         "player-42".CopyToClipboard();
 
