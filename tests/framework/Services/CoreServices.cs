@@ -32,8 +32,13 @@ static class CoreServices
     /// <summary>Boots the timer, record store, clock, localization (of <paramref name="localization"/>'s class) and HTTP client.</summary>
     public static IApp Boot(LocalizationConfig config, Type? localization = null)
     {
-        ResourcesFolder.Register(ConfigPath, () => config);
-        var manifest = new CoreManifest(localization ?? typeof(LocalizationManager), new ModuleConfigLink { Path = ConfigPath });
+        Resources.Register(ConfigPath, () => config);
+        var manifest = TestManifest.Of(
+            TestManifest.Bind<Corvane.Core.ITimer, CoroutineTimer>(),
+            TestManifest.Bind<ISerializator, JsonSerializator>(),
+            TestManifest.Bind<IServerTime, ServerTimeManager>(),
+            ModuleLink.Create(localization ?? typeof(LocalizationManager), typeof(ILocalizationManager), null, new ModuleConfigLink { Path = ConfigPath }),
+            TestManifest.Bind<INetworkManager, NetworkManager>());
         ServicesApp.Create(new NoBoot(), new EngineLogger(), manifest, debugMode: false);
         return App.Core!;
     }
@@ -61,17 +66,6 @@ static class CoreServices
     }
 
     sealed class ServicesApp : App<ServicesApp>;
-
-    sealed class CoreManifest(Type localization, ModuleConfigLink localizationConfig) : BaseModuleManifest
-    {
-#pragma warning disable IDE0052 // read by the manifest through reflection
-        readonly ModuleLink timer = ModuleLink.Create<Corvane.Core.ITimer>(typeof(CoroutineTimer), null, null);
-        readonly ModuleLink serializator = ModuleLink.Create<ISerializator>(typeof(JsonSerializator), null, null);
-        readonly ModuleLink serverTime = ModuleLink.Create<IServerTime>(typeof(ServerTimeManager), null, null);
-        readonly ModuleLink local = ModuleLink.Create<ILocalizationManager>(localization, null, localizationConfig);
-        readonly ModuleLink net = ModuleLink.Create<INetworkManager>(typeof(NetworkManager), null, null);
-#pragma warning restore IDE0052
-    }
 
     sealed class NoBoot : IBoot
     {

@@ -2,6 +2,7 @@ using System.Text;
 using Corvane.Core;
 using Corvane.Localization;
 using RingTower.Engine;
+using RingTower.Engine.Rendering;
 using RingTower.Engine.Tests;
 using RingTower.TestSupport;
 using static RingTower.Framework.Tests.Services.CoreServices;
@@ -99,6 +100,26 @@ public class LocalizationTests
         local.SetLanguage(SystemLanguage.French);
         Assert.Equal(" world", local.GetText("hello")); // the rest of the row moved one column right
         Assert.Equal("Au revoir", local.GetText("bye"));
+    });
+
+    [Fact]
+    public void The_offered_languages_and_their_icons_come_from_the_configuration() => Scenario.Run(static () =>
+    {
+        StartEngine();
+        BuiltInSheet(Sheet);
+        var flag = new Texture(1, 1, [0, 0, 255, 255]);
+        Resources.Register("Icons/fr", () => flag);
+        var config = Config("http://127.0.0.1:9/unused");
+        config.availableLanguages = [new() { language = SystemLanguage.French, icon = new SpriteLink { Path = "Icons/fr.png" } }];
+        var local = Boot(config).Local!;
+        var offered = local.GetAvailableLanguages();
+
+        config.availableLanguages = [.. config.availableLanguages, new() { language = SystemLanguage.English }];
+
+        Assert.Equal([SystemLanguage.French, SystemLanguage.English], offered); // read anew at every pass
+        Assert.Same(flag, local.GetLanguageIcon(SystemLanguage.French));
+        Assert.Null(local.GetLanguageIcon(SystemLanguage.English));
+        Assert.Null(local.GetLanguageIcon(SystemLanguage.German));
     });
 
     [Fact]
