@@ -48,7 +48,7 @@ static class PhysicsFixture
     public static EngineObject RingPiece(Transform rig, float thickness, float toDegrees)
     {
         var piece = new EngineObject("piece");
-        piece.Transform.SetParent(rig);
+        piece.Transform.SetParent(rig, worldPositionStays: false);
         piece.AddComponent<Rigidbody>().IsKinematic = true;
         var mesh = piece.AddComponent<MeshCollider>();
         mesh.Shape = MeshColliderShape.Sectors;
