@@ -34,6 +34,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     readonly FramePacer _pacer = new();
     readonly List<IScreenPass> _screenPasses = [];
     DesktopRenderer? _renderer;
+    DesktopAudio? _audio;
     SdlEventWatch? _events;
     Exception? _startFailure;
     bool _minimized;
@@ -44,12 +45,17 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
         _options = options;
         _game = game;
         _system = new DesktopSystem(options.DataPath, options.IsEditor, _signals.Request);
-        Audio = new DesktopAudio();
     }
 
     /// <summary>Opens the window (hidden until <see cref="Run"/>); throws <see cref="NoDisplayException"/> when there is no screen.</summary>
     public static DesktopHost Create(DesktopHostOptions options)
     {
+        // Only X is offered: name it, or SDL also tries Wayland (which complains on stderr) and then
+        // settles quietly for an invisible driver when the X server cannot be reached.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
         HostGame game;
         try
         {
@@ -63,7 +69,9 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
         if (driver is null || InvisibleDrivers.Contains(driver, StringComparer.OrdinalIgnoreCase))
         {
             game.Dispose();
-            throw new NoDisplayException($"no display found (the window system fell back to '{driver ?? "none"}'); start the game inside a desktop session");
+            throw new NoDisplayException(driver is null
+                ? $"cannot reach the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; start the game inside a desktop session"
+                : $"no display found (the window system fell back to '{driver}'); start the game inside a desktop session");
         }
         return new DesktopHost(options, game);
     }
@@ -71,7 +79,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     public IClock Clock => this;
     public IInputSource Input => _input;
     public IRenderer Renderer => _renderer ?? throw new InvalidOperationException("The renderer exists once the window runs");
-    public IAudioOutput Audio { get; }
+    public IAudioOutput Audio => _audio ?? throw new InvalidOperationException("The sound output opens when the window runs");
     public IVideoOutput Video { get; } = new FfmpegVideo();
     public ITextShaper Text => _options.Text ?? throw new InvalidOperationException("No text shaper was given to the desktop host");
     public IImageDecoder Images { get; } = new ImageDecoder();
@@ -93,6 +101,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     /// </summary>
     public void Run(Action start)
     {
+        _audio = new DesktopAudio(); // after the caller attached its log: a missing sound card is reported there
         _game.Starting = () =>
         {
             _renderer = new DesktopRenderer(_game.GraphicsDevice);

@@ -1,0 +1,54 @@
+using System.Numerics;
+using RingTower.Engine.Objects;
+using RingTower.Engine.Rendering;
+
+namespace RingTower.Desktop.TestScene;
+
+/// <summary>A lit ball bouncing on a platform, with probes that report input, allocation and quitting.</summary>
+static class WindowTestScene
+{
+    public const string Name = "WindowTest";
+    public const string Title = "Ring Tower window test";
+
+    public static void Build(Scene scene, Report report)
+    {
+        var camera = new EngineObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 2.4f, 9f);
+        camera.Transform.LocalEulerAngles = new Vector3(-10, 0, 0);
+        camera.FieldOfView = 50;
+        camera.SkyTop = Color.FromHex("#7FB8FF");
+        camera.SkyBottom = Color.FromHex("#FBEAF4");
+
+        var sun = new EngineObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(-40, -25, 0);
+
+        var platform = new EngineObject("Platform").AddComponent<MeshRenderer>();
+        platform.Mesh = Shapes.Box(new Vector3(3.4f, 0.5f, 3.4f));
+        platform.Material = new Material { Color = Color.FromHex("#5B6CFF"), Gloss = 0.25f };
+        platform.Transform.Position = new Vector3(0, -0.25f, 0);
+
+        var shadow = new EngineObject("Shadow").AddComponent<MeshRenderer>();
+        shadow.Mesh = Shapes.Disc(0.75f);
+        shadow.Material = new Material { Color = Color.Black.WithAlpha(0.35f), Lit = false, Transparent = true };
+        shadow.Transform.Position = new Vector3(0, 0.01f, 0);
+
+        var ball = new EngineObject("Ball");
+        var body = ball.AddComponent<MeshRenderer>();
+        body.Mesh = Shapes.Sphere(0.5f, 48);
+        body.Material = new Material { Color = Color.FromHex("#FF4F6D"), Gloss = 1f };
+        var splash = ball.AddComponent<ParticleSystem>();
+        splash.StartColor = Color.FromHex("#FF6F88");
+        splash.EndColor = Color.FromHex("#FFD0DA").WithAlpha(0);
+        splash.Spread = 75;
+        splash.StartSize = 0.18f;
+        splash.SpeedMin = 1.5f;
+        splash.SpeedMax = 3.5f;
+        var bounce = ball.AddComponent<ScriptedBounce>();
+        bounce.Shadow = shadow.Transform;
+
+        var probes = new EngineObject("Probes");
+        probes.AddComponent<InputProbe>().Report = report;
+        probes.AddComponent<AllocationMeter>().Report = report;
+        probes.AddComponent<QuitProbe>().Report = report;
+    }
+}
