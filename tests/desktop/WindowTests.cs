@@ -3,8 +3,9 @@ using System.Globalization;
 namespace RingTower.Desktop.Tests;
 
 /// <summary>
-/// The test scene in a real window under the test display: it draws, takes a click and a drag from
-/// xdotool as a person would give them, allocates nothing in a steady frame, and quits on SIGTERM.
+/// The test scene in a real window under the test display: a ball bounces by physics under a button;
+/// the window takes a click and a drag from xdotool as a person would give them, allocates nothing
+/// in a steady frame, and quits on SIGTERM.
 /// </summary>
 [Collection(Display.Collection)]
 public class WindowTests
@@ -25,11 +26,15 @@ public class WindowTests
         var steady = scene.WaitForLine(l => l.StartsWith("alloc ", StringComparison.Ordinal), Patience);
         Assert.Equal("0", steady.Split(' ')[1]);
 
+        scene.WaitForLine(l => l == "bounce", Patience);
+
         var window = Display.FindWindow(Title);
         var mark = scene.Lines.Count;
         Display.Xdotool("mousemove", "--window", window, At(width / 2), At(height * 3 / 4), "click", "1");
         var up = scene.WaitForLine(l => l.StartsWith("up ", StringComparison.Ordinal), Patience, mark).Split(' ');
-        Assert.Equal([At(width / 2), At(height * 3 / 4)], up[1..3]);
+        Assert.Equal([At(width / 2), At(height * 3 / 4), "0"], up[1..4]); // down and up within one frame, both seen
+        scene.WaitForLine(l => l == "button clicked", Patience, mark);
+        scene.WaitForLine(l => l.StartsWith("drag ", StringComparison.Ordinal), Patience, mark); // the click's own, 0 0
 
         mark = scene.Lines.Count;
         Display.Xdotool("mousemove", "--window", window, At(width / 4), At(height / 2), "mousedown", "1",

@@ -1,10 +1,15 @@
 using System.Numerics;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Physics;
 using RingTower.Engine.Rendering;
+using RingTower.Engine.UI;
 
 namespace RingTower.Desktop.TestScene;
 
-/// <summary>A lit ball bouncing on a platform, with probes that report input, allocation and quitting.</summary>
+/// <summary>
+/// A lit ball bouncing on a platform by physics, under a button, with probes that report input,
+/// allocation and quitting.
+/// </summary>
 static class WindowTestScene
 {
     public const string Name = "WindowTest";
@@ -22,10 +27,12 @@ static class WindowTestScene
         var sun = new EngineObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(-40, -25, 0);
 
-        var platform = new EngineObject("Platform").AddComponent<MeshRenderer>();
-        platform.Mesh = Shapes.Box(new Vector3(3.4f, 0.5f, 3.4f));
-        platform.Material = new Material { Color = Color.FromHex("#5B6CFF"), Gloss = 0.25f };
+        var platform = new EngineObject("Platform");
         platform.Transform.Position = new Vector3(0, -0.25f, 0);
+        var slab = platform.AddComponent<MeshRenderer>();
+        slab.Mesh = Shapes.Box(new Vector3(3.4f, 0.5f, 3.4f));
+        slab.Material = new Material { Color = Color.FromHex("#5B6CFF"), Gloss = 0.25f };
+        platform.AddComponent<BoxCollider>().Size = new Vector3(3.4f, 0.5f, 3.4f);
 
         var shadow = new EngineObject("Shadow").AddComponent<MeshRenderer>();
         shadow.Mesh = Shapes.Disc(0.75f);
@@ -33,9 +40,14 @@ static class WindowTestScene
         shadow.Transform.Position = new Vector3(0, 0.01f, 0);
 
         var ball = new EngineObject("Ball");
+        ball.Transform.Position = new Vector3(0, 2.5f, 0);
         var body = ball.AddComponent<MeshRenderer>();
         body.Mesh = Shapes.Sphere(0.5f, 48);
         body.Material = new Material { Color = Color.FromHex("#FF4F6D"), Gloss = 1f };
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var rigidbody = ball.AddComponent<Rigidbody>();
+        rigidbody.FreezeRotation = Axes.All;
+        rigidbody.FreezePosition = Axes.X | Axes.Z;
         var splash = ball.AddComponent<ParticleSystem>();
         splash.StartColor = Color.FromHex("#FF6F88");
         splash.EndColor = Color.FromHex("#FFD0DA").WithAlpha(0);
@@ -43,12 +55,30 @@ static class WindowTestScene
         splash.StartSize = 0.18f;
         splash.SpeedMin = 1.5f;
         splash.SpeedMax = 3.5f;
-        var bounce = ball.AddComponent<ScriptedBounce>();
-        bounce.Shadow = shadow.Transform;
+        var bouncer = ball.AddComponent<Bouncer>();
+        bouncer.Report = report;
+        bouncer.Shadow = shadow.Transform;
+
+        BuildButton(report);
 
         var probes = new EngineObject("Probes");
         probes.AddComponent<InputProbe>().Report = report;
         probes.AddComponent<AllocationMeter>().Report = report;
         probes.AddComponent<QuitProbe>().Report = report;
+    }
+
+    /// <summary>A rounded button low on the screen that says "button clicked" when clicked.</summary>
+    static void BuildButton(Report report)
+    {
+        var canvas = RectTransform.Create("Canvas");
+        canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = new Vector2(540f, 960f);
+        var button = RectTransform.Create("Play", canvas).Place(new Vector2(0.5f, 0.25f), new Vector2(300f, 96f));
+        button.Pivot = new Vector2(0.5f); // centred three quarters down the screen
+        var face = button.EngineObject.AddComponent<Image>();
+        face.Color = Color.FromHex("#FFB627");
+        face.CornerRadius = 48f;
+        var press = button.EngineObject.AddComponent<Button>();
+        press.TargetGraphic = face;
+        press.OnClick.AddListener(() => report.Line("button clicked"));
     }
 }
