@@ -21,7 +21,7 @@ static class WelcomeScene
         camera.FieldOfView = 50;
 
         var sun = new EngineObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(-40, -25, 0);
+        sun.Transform.LocalEulerAngles = new Vector3(-60, -30, 0);
 
         var pillar = new EngineObject("Pillar").AddComponent<MeshRenderer>();
         pillar.Mesh = Shapes.Box(new Vector3(3f, 0.6f, 3f));

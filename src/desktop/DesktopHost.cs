@@ -5,6 +5,7 @@ using RingTower.Desktop.Input;
 using RingTower.Desktop.Native;
 using RingTower.Desktop.Rendering;
 using RingTower.Desktop.Services;
+using RingTower.Desktop.Ui;
 using RingTower.Desktop.Video;
 using RingTower.Desktop.Window;
 using RingTower.Engine.Host;
@@ -32,7 +33,8 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     readonly DesktopScreen _screen = new();
     readonly DesktopSystem _system;
     readonly FramePacer _pacer = new();
-    readonly List<IScreenPass> _screenPasses = [];
+    readonly FontShaper _fonts = new();
+    readonly UiRenderer _ui;
     DesktopRenderer? _renderer;
     DesktopAudio? _audio;
     SdlEventWatch? _events;
@@ -45,6 +47,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
         _options = options;
         _game = game;
         _system = new DesktopSystem(options.DataPath, options.IsEditor, _signals.Request);
+        _ui = new UiRenderer(_fonts);
     }
 
     /// <summary>Opens the window (hidden until <see cref="Run"/>); throws <see cref="NoDisplayException"/> when there is no screen.</summary>
@@ -81,19 +84,12 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     public IRenderer Renderer => _renderer ?? throw new InvalidOperationException("The renderer exists once the window runs");
     public IAudioOutput Audio => _audio ?? throw new InvalidOperationException("The sound output opens when the window runs");
     public IVideoOutput Video { get; } = new FfmpegVideo();
-    public ITextShaper Text => _options.Text ?? throw new InvalidOperationException("No text shaper was given to the desktop host");
+    public ITextShaper Text => _fonts;
     public IImageDecoder Images { get; } = new ImageDecoder();
     public ISystemServices System => _system;
     public IScreen Screen => _screen;
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
-
-    /// <summary>Adds drawing over the world (the UI); passes draw in the order they were added.</summary>
-    public void AddScreenPass(IScreenPass pass)
-    {
-        _screenPasses.Add(pass);
-        _renderer?.AddScreenPass(pass);
-    }
 
     /// <summary>
     /// Shows the window and runs frames until the game quits. <paramref name="start"/> runs once the GPU is
@@ -104,9 +100,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
         _audio = new DesktopAudio(); // after the caller attached its log: a missing sound card is reported there
         _game.Starting = () =>
         {
-            _renderer = new DesktopRenderer(_game.GraphicsDevice);
-            foreach (var pass in _screenPasses)
-                _renderer.AddScreenPass(pass);
+            _renderer = new DesktopRenderer(_game.GraphicsDevice, _ui);
             _events = new SdlEventWatch(_game.Window.Handle, _input, _windowState);
             UpdateScreen();
             try
@@ -180,6 +174,8 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     {
         _events?.Dispose();
         _signals.Dispose();
+        _ui.Dispose();
+        _fonts.Dispose();
         _game.Dispose();
     }
 }

@@ -30,9 +30,9 @@ public class WindowTests
 
         var window = Display.FindWindow(Title);
         var mark = scene.Lines.Count;
-        Display.Xdotool("mousemove", "--window", window, At(width / 2), At(height * 3 / 4), "click", "1");
+        Display.Xdotool("mousemove", "--window", window, At(width / 2), At(height * 4 / 5), "click", "1");
         var up = scene.WaitForLine(l => l.StartsWith("up ", StringComparison.Ordinal), Patience, mark).Split(' ');
-        Assert.Equal([At(width / 2), At(height * 3 / 4), "0"], up[1..4]); // down and up within one frame, both seen
+        Assert.Equal([At(width / 2), At(height * 4 / 5), "0"], up[1..4]); // down and up within one frame, both seen
         scene.WaitForLine(l => l == "button clicked", Patience, mark);
         scene.WaitForLine(l => l.StartsWith("drag ", StringComparison.Ordinal), Patience, mark); // the click's own, 0 0
 

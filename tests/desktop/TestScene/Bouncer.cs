@@ -8,7 +8,7 @@ namespace RingTower.Desktop.TestScene;
 /// <summary>Throws the ball back up each time it lands on something, splashes there, and says "bounce".</summary>
 sealed class Bouncer : Component
 {
-    const float LaunchSpeed = 7f; // units a second: about 2.5 units high under standard gravity
+    const float LaunchSpeed = 6.5f; // units a second: about 2.2 units high under standard gravity
 
     public Report? Report;
     public Transform? Shadow;

@@ -7,8 +7,8 @@ using RingTower.Engine.UI;
 namespace RingTower.Desktop.TestScene;
 
 /// <summary>
-/// A lit ball bouncing on a platform by physics, under a button, with probes that report input,
-/// allocation and quitting.
+/// A lit ball bouncing on a platform by physics, under a title and above a button, with probes that
+/// report input, allocation and quitting.
 /// </summary>
 static class WindowTestScene
 {
@@ -18,14 +18,14 @@ static class WindowTestScene
     public static void Build(Scene scene, Report report)
     {
         var camera = new EngineObject("Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 2.4f, 9f);
-        camera.Transform.LocalEulerAngles = new Vector3(-10, 0, 0);
+        camera.Transform.Position = new Vector3(0, 3.2f, 10.5f);
+        camera.Transform.LocalEulerAngles = new Vector3(-12, 0, 0);
         camera.FieldOfView = 50;
         camera.SkyTop = Color.FromHex("#7FB8FF");
         camera.SkyBottom = Color.FromHex("#FBEAF4");
 
         var sun = new EngineObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(-40, -25, 0);
+        sun.Transform.LocalEulerAngles = new Vector3(-60, -30, 0);
 
         var platform = new EngineObject("Platform");
         platform.Transform.Position = new Vector3(0, -0.25f, 0);
@@ -67,18 +67,29 @@ static class WindowTestScene
         probes.AddComponent<QuitProbe>().Report = report;
     }
 
-    /// <summary>A rounded button low on the screen that says "button clicked" when clicked.</summary>
+    /// <summary>A title at the top and a rounded button low on the screen that says "button clicked" when clicked.</summary>
     static void BuildButton(Report report)
     {
         var canvas = RectTransform.Create("Canvas");
         canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = new Vector2(540f, 960f);
-        var button = RectTransform.Create("Play", canvas).Place(new Vector2(0.5f, 0.25f), new Vector2(300f, 96f));
-        button.Pivot = new Vector2(0.5f); // centred three quarters down the screen
+        var title = RectTransform.Create("Title", canvas).Place(new Vector2(0.5f, 0.88f), new Vector2(480f, 80f)).EngineObject.AddComponent<Label>();
+        title.Text = "Bounce <color=#FF4F6D>test</color>";
+        title.FontSize = 52f;
+        title.Bold = true;
+        title.Color = Color.FromHex("#1E2A5A");
+        title.Alignment = Alignment.MiddleCenter;
+        var button = RectTransform.Create("Play", canvas).Place(new Vector2(0.5f, 0.2f), new Vector2(300f, 96f));
+        button.Pivot = new Vector2(0.5f); // centred four fifths down the screen
         var face = button.EngineObject.AddComponent<Image>();
-        face.Color = Color.FromHex("#FFB627");
+        face.Color = Color.FromHex("#FF7A1A");
         face.CornerRadius = 48f;
         var press = button.EngineObject.AddComponent<Button>();
         press.TargetGraphic = face;
         press.OnClick.AddListener(() => report.Line("button clicked"));
+        var caption = RectTransform.Create("Caption", button).Fill().EngineObject.AddComponent<Label>();
+        caption.Text = "Play";
+        caption.FontSize = 40f;
+        caption.Bold = true;
+        caption.Alignment = Alignment.MiddleCenter;
     }
 }
