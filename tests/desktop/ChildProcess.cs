@@ -9,7 +9,8 @@ namespace RingTower.Desktop.Tests;
 /// </summary>
 sealed partial class ChildProcess : IDisposable
 {
-    const int SigTerm = 15;
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
 
     readonly Process _process;
     readonly List<string> _lines = [];
@@ -93,9 +94,11 @@ sealed partial class ChildProcess : IDisposable
         return _process.ExitCode;
     }
 
-    public void Terminate()
+    public void Terminate() => Signal(SigTerm);
+
+    public void Signal(int signal)
     {
-        if (kill(_process.Id, SigTerm) != 0)
+        if (kill(_process.Id, signal) != 0)
             throw new InvalidOperationException($"could not signal process {_process.Id}");
     }
 

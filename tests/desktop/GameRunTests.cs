@@ -52,4 +52,25 @@ public class GameRunTests : IDisposable
         Assert.Contains("Quit", log);
         Assert.DoesNotContain("error", log);
     }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("interrupt")]
+    public void Closing_the_window_or_an_interrupt_ends_the_run_normally_with_code_0(string how)
+    {
+        Display.Require();
+        using var game = StartGame();
+        game.WaitForLine(l => l.Contains("Ring Tower", StringComparison.Ordinal), Patience);
+
+        if (how == "close")
+        {
+            var window = Display.FindWindow("Ring Tower");
+            Display.Xdotool("windowactivate", "--sync", window, "key", "--window", window, "alt+F4");
+        }
+        else
+            game.Signal(ChildProcess.SigInt);
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Contains(game.Lines, l => l.EndsWith(" Quit", StringComparison.Ordinal));
+    }
 }

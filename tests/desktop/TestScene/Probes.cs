@@ -79,10 +79,14 @@ sealed class AllocationMeter : Component
     }
 }
 
-/// <summary>Says "quit" when the quit hooks run.</summary>
-sealed class QuitProbe : Component
+/// <summary>Says "paused"/"resumed" and "focus on"/"focus off" as the host relays them, and "quit" when the quit hooks run.</summary>
+sealed class LifeProbe : Component
 {
     public Report? Report;
+
+    protected override void OnPause(bool paused) => Report?.Line(paused ? "paused" : "resumed");
+
+    protected override void OnFocus(bool focused) => Report?.Line(focused ? "focus on" : "focus off");
 
     protected override void OnQuit() => Report?.Line("quit");
 }

@@ -64,7 +64,7 @@ static class WindowTestScene
         var probes = new EngineObject("Probes");
         probes.AddComponent<InputProbe>().Report = report;
         probes.AddComponent<AllocationMeter>().Report = report;
-        probes.AddComponent<QuitProbe>().Report = report;
+        probes.AddComponent<LifeProbe>().Report = report;
     }
 
     /// <summary>A title at the top and a rounded button low on the screen that says "button clicked" when clicked.</summary>
