@@ -1,0 +1,5 @@
+namespace Corvane.Core;
+
+[Serializable]
+[LinkFolder("Configs")]
+public class BootConfigLink : LinkTo<BootConfig>;

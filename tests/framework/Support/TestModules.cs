@@ -1,0 +1,63 @@
+using Corvane.Core;
+
+namespace RingTower.Framework.Tests;
+
+interface IAlpha : IModule;
+interface IBeta : IModule;
+interface IGamma : IModule;
+interface IDelta : IModule;
+interface IBroken : IModule;
+
+sealed class Alpha : JournaledModule, IAlpha;
+
+[DependsOnModules(typeof(IGamma))]
+sealed class Beta : JournaledModule, IBeta;
+
+sealed class Gamma : JournaledModule, IGamma;
+
+[DependsOnModules(typeof(IBroken))]
+sealed class NeedsBroken : JournaledModule, IDelta;
+
+/// <summary>Fails in the way its name says; <see cref="Broken.How"/> is set before start-up.</summary>
+sealed class Broken : JournaledModule, IBroken
+{
+    public static string How { get; set; } = "";
+
+    public Broken()
+    {
+        if (How == "constructor")
+            throw new InvalidOperationException("broken constructor");
+    }
+
+    protected override void OnSetUp(IApp app)
+    {
+        if (How == "set-up")
+            throw new InvalidOperationException("broken set-up");
+    }
+
+    public override IEnumerable<ModuleLink?> GetDependencies() =>
+        How == "dependencies" ? throw new InvalidOperationException("broken dependencies") : base.GetDependencies();
+
+    protected override IPromise GetInitPromise()
+    {
+        base.GetInitPromise();
+        return How switch
+        {
+            "init-throws" => throw new InvalidOperationException("broken init"),
+            "init-rejects" => Promise.Rejected(new InvalidOperationException("rejected init")),
+            _ => Promise.Resolved(),
+        };
+    }
+}
+
+/// <summary>A start-up that settles only when the test says so.</summary>
+sealed class Slow : JournaledModule, IGamma
+{
+    public static Promise Gate { get; set; } = Promise.Create();
+
+    protected override IPromise GetInitPromise()
+    {
+        base.GetInitPromise();
+        return Gate;
+    }
+}
