@@ -1,0 +1,6 @@
+namespace Corvane.Core;
+
+public interface IDeepCopy<out T>
+{
+    T DeepCopy();
+}
