@@ -30,15 +30,22 @@ public static class LocalServer
         var host = endpoint.Address.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{endpoint.Address}]" : endpoint.Address.ToString();
         var app = Task.Run(() =>
         {
-            var server = ServerComposition.Build(setup, builder =>
+            try
             {
-                builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(endpoint));
-                // Kestrel takes over the caller's socket instead of binding a new one.
-                builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => socket);
-                if (options.Log is { } log)
-                    builder.Logging.AddProvider(new CallbackLoggerProvider(log)).SetMinimumLevel(LogLevel.Warning);
-            });
-            return server;
+                return ServerComposition.Build(setup, builder =>
+                {
+                    builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(endpoint));
+                    // Kestrel takes over the caller's socket instead of binding a new one.
+                    builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => socket);
+                    if (options.Log is { } log)
+                        builder.Logging.AddProvider(new CallbackLoggerProvider(log)).SetMinimumLevel(LogLevel.Warning);
+                });
+            }
+            catch (Exception e)
+            {
+                options.Log?.Invoke($"server error: cannot start ({e.Message})");
+                throw;
+            }
         });
         return new LocalServerHandle(new Uri($"http://{host}:{endpoint.Port}/"), app, socket);
     }

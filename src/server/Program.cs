@@ -42,7 +42,9 @@ static class Program
             await using var app = ServerComposition.Build(setup, builder =>
             {
                 builder.WebHost.UseUrls(url);
-                builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+                // A failed start is told in one line below; the host's own report would add a stack trace.
+                builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(LogLevel.Warning)
+                    .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
             });
             await app.StartAsync();
             Console.WriteLine($"Ring Tower server on {url} with data in {setup.DataDir}");

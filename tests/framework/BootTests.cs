@@ -140,7 +140,7 @@ public class BootTests
     public void A_boot_configuration_without_a_manifest_starts_nothing(string path) => Scenario.Run(static (string path) =>
     {
         Kernel.Start();
-        ResourcesFolder.Register("Configs/BootConfig", () => new BootConfig { modulesManifest = Link.Create<ModuleManifestLink>(path) });
+        Resources.Register("Configs/BootConfig", () => new BootConfig { modulesManifest = Link.Create<ModuleManifestLink>(path) });
         using var log = new LogRecorder();
 
         var booted = AppBoot.BootUp<TestBoot>();

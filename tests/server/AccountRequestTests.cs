@@ -149,9 +149,16 @@ public sealed class AccountRequestTests
 
         var stored = string.Concat(Directory.GetFiles(Path.Combine(server.DataDir, "server")).Select(f =>
         {
-            using var file = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            using var reader = new StreamReader(file, System.Text.Encoding.Latin1);
-            return reader.ReadToEnd();
+            try
+            {
+                using var file = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                using var reader = new StreamReader(file, System.Text.Encoding.Latin1);
+                return reader.ReadToEnd();
+            }
+            catch (FileNotFoundException)
+            {
+                return ""; // a journal file that the database removed meanwhile
+            }
         }));
 
         Assert.Contains(player.Id, stored);

@@ -6,6 +6,4 @@ sealed class FunctionRegistry(IEnumerable<ServerFunction> functions)
     readonly Dictionary<string, ServerFunction> _byName = functions.ToDictionary(f => f.Name, StringComparer.Ordinal);
 
     public ServerFunction? Find(string name) => _byName.GetValueOrDefault(name);
-
-    public IEnumerable<string> Names => _byName.Keys;
 }

@@ -36,6 +36,12 @@ sealed class Database : IDisposable
         using var connection = database.Connect();
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, Schema.Sql);
+        // Owner-only, like the folder; SQLite gives journal files it makes later the database's mode.
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var file in new[] { "", "-wal", "-shm" }.Select(suffix => builder.DataSource + suffix).Where(File.Exists))
+                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
         return database;
     }
 

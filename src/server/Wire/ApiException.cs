@@ -28,6 +28,7 @@ enum ApiError
     NotAuthenticated = 1074,
     NotAuthorized = 1089,
     ServiceUnavailable = 1123,
+    InternalServerError = 1110,
     ApiNotFound = 1133,
     RequestTooLarge = 1190,
 }

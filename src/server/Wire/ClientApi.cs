@@ -65,7 +65,7 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
         catch (Exception e)
         {
             log.LogError(e, "/Client/{Name} failed", Texts.Shorten(name));
-            await WriteErrorAsync(http, HttpStatusCode.InternalServerError, ApiError.ServiceUnavailable, "The server failed to handle this request");
+            await WriteErrorAsync(http, HttpStatusCode.InternalServerError, ApiError.InternalServerError, "The server failed to handle this request");
         }
     }
 

@@ -1,5 +1,6 @@
 using Corvane.Core;
 using Corvane.CoroutineManager;
+using RingTower.Engine;
 using RingTower.Engine.Objects;
 
 namespace RingTower.Framework.Tests;
@@ -10,6 +11,12 @@ sealed class TestManifest : BaseModuleManifest
 #pragma warning disable CS0169, CS0649, IDE0044 // filled by reflection, as the serializer fills a real manifest
     ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11;
 #pragma warning restore CS0169, CS0649, IDE0044
+
+    /// <summary>A factory that throws, rather than answering null, for the broken module when asked to.</summary>
+    public override IModule? CreateModule(ModuleLink moduleLink) =>
+        Broken.How == "factory" && moduleLink.ImplementationType == typeof(Broken)
+            ? throw new InvalidOperationException("broken factory")
+            : base.CreateModule(moduleLink);
 
     public static TestManifest Of(params ModuleLink?[] links)
     {
@@ -39,8 +46,8 @@ sealed class TestManifest : BaseModuleManifest
     /// <summary>Registers this manifest and a boot configuration that names it.</summary>
     public TestManifest Register()
     {
-        ResourcesFolder.Register("Configs/BootConfig", static () => new BootConfig());
-        ResourcesFolder.Register("ModuleManifest", () => this);
+        Resources.Register("Configs/BootConfig", static () => new BootConfig());
+        Resources.Register("ModuleManifest", () => this);
         return this;
     }
 }

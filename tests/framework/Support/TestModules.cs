@@ -61,3 +61,20 @@ sealed class Slow : JournaledModule, IGamma
         return Gate;
     }
 }
+
+interface ISelf : IModule;
+interface IRing1 : IModule;
+interface IRing2 : IModule;
+interface IRing3 : IModule;
+
+[DependsOnModules(typeof(ISelf))]
+sealed class Self : JournaledModule, ISelf;
+
+[DependsOnModules(typeof(IRing2))]
+sealed class Ring1 : JournaledModule, IRing1;
+
+[DependsOnModules(typeof(IRing3))]
+sealed class Ring2 : JournaledModule, IRing2;
+
+[DependsOnModules(typeof(IRing1))]
+sealed class Ring3 : JournaledModule, IRing3;

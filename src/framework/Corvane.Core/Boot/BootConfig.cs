@@ -1,3 +1,4 @@
+using RingTower.Engine;
 using RingTower.Engine.Objects;
 
 namespace Corvane.Core;
@@ -15,6 +16,6 @@ public class BootConfig : Asset
     public ModuleManifestLink modulesManifest = Link.Create<ModuleManifestLink>("ModuleManifest");
 
     /// <summary>Loaded once; a missing asset throws a file-not-found failure.</summary>
-    public static BootConfig Main => main ??= ResourcesFolder.Load<BootConfig>(ResourcesPath)
+    public static BootConfig Main => main ??= Resources.Load<BootConfig>(ResourcesPath)
         ?? throw new FileNotFoundException("BootConfig not found! Should be at Resources/" + ResourcesPath);
 }

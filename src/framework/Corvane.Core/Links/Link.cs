@@ -1,3 +1,5 @@
+using RingTower.Engine.Serialization;
+
 namespace Corvane.Core;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Corvane.Core;
 /// path itself, whatever their class.
 /// </summary>
 [Serializable]
-public class Link : ILink
+public class Link : ILink, ISerializationHooks
 {
     public const string NULL = "null";
     public const string PathPropertyName = "Path";

@@ -1,3 +1,4 @@
+using RingTower.Engine;
 using RingTower.Engine.Objects;
 
 namespace Corvane.Core;
@@ -38,7 +39,7 @@ static class LinkAssets
     /// <summary>The asset at <paramref name="path"/> as a T; a component type is taken from a template object.</summary>
     public static T? Load<T>(string path) where T : class
     {
-        var asset = ResourcesFolder.Load(path);
+        var asset = Resources.Load(path);
         return asset as T ?? (asset as EngineObject)?.GetComponent<T>();
     }
 

@@ -1,3 +1,4 @@
+using RingTower.Engine;
 using RingTower.Engine.Objects;
 
 namespace Corvane.Core;
@@ -15,7 +16,7 @@ public class LinkToInterface<T> : Link where T : class
         {
             if (cachedObject is not null)
                 return cachedObject;
-            if (ResourcesFolder.Load<EngineObject>(ResourcesPath) is not { } template)
+            if (Resources.Load<EngineObject>(ResourcesPath) is not { } template)
                 return null;
             cachedObject = template.GetComponent<T>();
             return cachedObject;
@@ -23,7 +24,7 @@ public class LinkToInterface<T> : Link where T : class
     }
 
     public override bool HasValue =>
-        cachedObject is not null || (Path != NULL && ResourcesFolder.Load<EngineObject>(ResourcesPath)?.GetComponent<T>() is not null);
+        cachedObject is not null || (Path != NULL && Resources.Load<EngineObject>(ResourcesPath)?.GetComponent<T>() is not null);
 
     public override void Reset()
     {

@@ -1,5 +1,6 @@
 using RingTower.Engine;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Serialization;
 
 namespace Corvane.Core;
 
@@ -14,9 +15,13 @@ public class ModuleLink
     static readonly RuntimeModuleFactory runtimeModuleFactory = new();
 
 #pragma warning disable IDE0044 // stored: the engine's serializer writes them when it loads the asset
+    [Serialized]
     string? implementationType;
+    [Serialized]
     string? interfaceType;
+    [Serialized]
     BehaviourModuleLink? behaviourLink;
+    [Serialized]
     ModuleConfigLink? configLink;
 #pragma warning restore IDE0044
     [NonSerialized]
