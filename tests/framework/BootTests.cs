@@ -170,4 +170,20 @@ public class BootTests
         Assert.Contains("warning Core Link of type ITimer not found", logger.Lines);
         Assert.True(App.Initialized);
     });
+
+    [Fact]
+    public void A_frame_with_nothing_posted_or_waiting_allocates_nothing() => Scenario.Run(static () =>
+    {
+        var host = Kernel.Start();
+        WithCore(Bind<IAlpha, Alpha>()).Register();
+        AppBoot.BootUp<TestBoot>();
+        App.Core!.Timer!.WaitForNextFrame();
+        Dispatcher.RunOnMainThread(static () => { });
+        host.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
 }
