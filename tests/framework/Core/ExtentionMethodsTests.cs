@@ -128,12 +128,26 @@ public class ExtentionMethodsTests
     {
         SceneManager.Register("Empty", _ => { });
         var host = new HeadlessHost();
-        Engine.Engine.Start(host, "Empty");
+        Engine.Engine.Start(host, "Empty", hookAssemblies: []);
 
         "player-42".CopyToClipboard();
 
         Assert.Equal("player-42", host.Clipboard);
         Assert.Equal("jar:file://" + host.DataPath + "/!assets/ring.mp4", FileHelper.GetStreamingAssetsPath("ring.mp4"));
         Assert.Equal("/tmp/ring.mp4", FileHelper.GetStreamingAssetsPath("/tmp/ring.mp4"));
+    });
+
+    [Fact]
+    public void GetValues_loads_each_links_asset_as_the_walk_reaches_it() => Scenario.Run(static () =>
+    {
+        SceneManager.Register("Empty", _ => { });
+        Engine.Engine.Start(new HeadlessHost(), "Empty", hookAssemblies: []);
+        var links = new List<LinkTo<TextAsset>> { new() { Path = "Texts/a.txt" }, new() { Path = "Texts/missing" } };
+        var values = links.GetValues();
+        Resources.Register("Texts/a", () => new TextAsset("alpha"u8.ToArray()));
+
+        Assert.Equal(["alpha", null], values.Select(t => t?.Text));
+        using var walk = values.GetEnumerator();
+        Assert.Throws<NotSupportedException>(walk.Reset);
     });
 }

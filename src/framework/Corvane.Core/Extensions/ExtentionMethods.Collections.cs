@@ -66,4 +66,14 @@ public static partial class ExtentionMethods
         }
         sorted.Add(item);
     }
+
+    /// <summary>
+    /// The assets of <paramref name="links"/> in order, loaded as the walk reaches them; each walk starts
+    /// from the first link.
+    /// </summary>
+    public static IEnumerable<T?> GetValues<T>(this IEnumerable<LinkTo<T>> links) where T : class
+    {
+        foreach (var link in links)
+            yield return link;
+    }
 }

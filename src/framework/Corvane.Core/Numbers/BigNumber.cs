@@ -1,17 +1,20 @@
 using System.Globalization;
 using System.Numerics;
 using RingTower.Engine;
+using RingTower.Engine.Serialization;
 
 namespace Corvane.Core;
 
 /// <summary>
 /// A signed integer of any size that is stored as its decimal text, for scores and currencies that
 /// outgrow 64 bits. The text is parsed once on first use and the value kept beside it; arithmetic
-/// updates only the value, and the text catches up just before the number is written.
+/// updates only the value, and the text catches up just before the number is written. Inside a
+/// record it is the JSON object {"stringValue":"<decimal text>"}.
 /// </summary>
 [Serializable]
-public struct BigNumber : IEquatable<BigNumber>
+public struct BigNumber : IEquatable<BigNumber>, ISerializationHooks
 {
+    [Serialized]
     string? stringValue;
     BigInteger? bigValue;
 

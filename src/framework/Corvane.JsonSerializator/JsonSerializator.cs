@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Corvane.Core;
+using RingTower.Engine;
+using RingTower.Engine.Serialization;
+using RingTower.Engine.Storage;
+
+namespace Corvane.LocalCacheManager;
+
+/// <summary>
+/// The local record store: at most one record per record type in the preferences store, under the
+/// type's short name (no namespace, no enclosing class), as the engine's JSON text. Every write is
+/// saved at once. Misuse and unreadable records are one error line in the engine log, whatever the
+/// module's debug setting. Main thread only.
+/// </summary>
+[DefaultModule]
+public class JsonSerializator : Module, ISerializator
+{
+    /// <summary>The stored record, or default when it is absent or unreadable; value-type callers check <see cref="Exists{T}"/> first.</summary>
+    public virtual T? Deserialize<T>() => Deserialize(typeof(T)) is T record ? record : default;
+
+    public virtual object? Deserialize(Type type)
+    {
+        var key = KeyOf(type);
+        if (!Preferences.HasKey(key))
+            return null;
+        try
+        {
+            return EngineJson.FromJson(Preferences.GetString(key), type);
+        }
+        catch (JsonException e)
+        {
+            ReportUnreadable(key, e);
+            return null;
+        }
+    }
+
+    /// <summary>Overwrites the fields that the record stored under the object's own type names; the others keep their values.</summary>
+    public virtual T Deserialize<T>(T objectToOverwrite)
+    {
+        ArgumentNullException.ThrowIfNull(objectToOverwrite);
+        var key = KeyOf(objectToOverwrite.GetType());
+        if (!Preferences.HasKey(key))
+            return objectToOverwrite;
+        object target = objectToOverwrite; // a structure is filled in its box and copied back out
+        try
+        {
+            EngineJson.Overwrite(Preferences.GetString(key), target);
+        }
+        catch (JsonException e)
+        {
+            ReportUnreadable(key, e);
+        }
+        return (T)target;
+    }
+
+    public virtual void Serialize<T>(T data, bool overwrite) => Serialize(data!, typeof(T), overwrite);
+
+    public virtual void Serialize(object data, Type type, bool overwrite)
+    {
+        var key = KeyOf(type);
+        if (!overwrite && Preferences.HasKey(key))
+        {
+            RingTower.Engine.Log.Error("Cannot serialize object of type <b>" + key + "</b>. Already exists!");
+            return;
+        }
+        Preferences.SetString(key, EngineJson.ToJson(data));
+        Preferences.Save();
+    }
+
+    public virtual bool Exists<T>() => Exists(typeof(T));
+
+    public virtual bool Exists(Type type) => Preferences.HasKey(KeyOf(type));
+
+    public virtual void Delete<T>() => Delete(typeof(T));
+
+    /// <summary>Removes the record at once; the removal reaches the disk with the next save.</summary>
+    public virtual void Delete(Type type) => Preferences.DeleteKey(KeyOf(type));
+
+    /// <summary>The short name: <c>SelectedLanguage</c> inside <c>LocalizationManager</c> is stored as "SelectedLanguage".</summary>
+    static string KeyOf(Type type) => type.Name;
+
+    static void ReportUnreadable(string key, JsonException failure) =>
+        RingTower.Engine.Log.Error("Cannot deserialize object of type <b>" + key + "</b>: " + failure.Message);
+}

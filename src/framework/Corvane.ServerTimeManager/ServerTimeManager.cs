@@ -1,0 +1,63 @@
+using Corvane.Core;
+
+namespace Corvane.ServerTime;
+
+/// <summary>
+/// The current time in unix seconds from the device clock (no server is asked), published once per
+/// second of the clock through <see cref="Now"/>. Main thread only.
+/// </summary>
+[DefaultModule]
+[DisallowCustomModuleBehaviours]
+public class ServerTimeManager : BehaviourModule, IServerTime
+{
+    long prevNow;
+    readonly StatefulEvent<long> now = new(0);
+
+    /// <summary>Settles inside <c>Init</c>, so the first tick publishes the current second.</summary>
+    protected override IPromise GetInitPromise()
+    {
+        var promise = Promise.Create();
+        GetUnixNow().Done(_ => promise.Resolve());
+        return promise;
+    }
+
+    public virtual IPromise<long> GetUnixNow() => Promise<long>.Resolved(DeviceUnixSeconds());
+
+    /// <summary>Reading it brings its value up to date first, which may notify its listeners inside the read.</summary>
+    public virtual IStatefulEvent<long> Now
+    {
+        get
+        {
+            Tick();
+            return now;
+        }
+    }
+
+    public virtual IPromise<DateTime> GetNow() => Promise<DateTime>.Resolved(DateTime.Now);
+
+    /// <summary>Seconds from now until <paramref name="timeStamp"/>; 0 for a time already past.</summary>
+    public virtual long GetSecondsLeft(long timeStamp)
+    {
+        Tick();
+        if (timeStamp < now.Value)
+            return 0;
+        Tick();
+        return timeStamp - now.Value;
+    }
+
+    protected override void OnUpdate() => Tick();
+
+    /// <summary>Publishes the device's second when it differs from the last one published, backwards too.</summary>
+    void Tick()
+    {
+        if (!Initialized)
+            return;
+        var seconds = DeviceUnixSeconds();
+        if (seconds == prevNow)
+            return;
+        prevNow = seconds;
+        now.SetValue(seconds);
+    }
+
+    static long DeviceUnixSeconds() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+}
