@@ -22,6 +22,9 @@ public class PlayfabConfigManager : Module, ICloudConfigManager
     /// <summary>The pause before the next periodic sync while it runs; null otherwise.</summary>
     IPromise? pendingResync;
 
+    /// <summary>Made by the module factory with the manifest link's configuration.</summary>
+    public PlayfabConfigManager(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     protected override IPromise GetInitPromise()
     {
         if (GetModuleConfig<PlayfabConfigManagerConfig>() is not { } configuration)
