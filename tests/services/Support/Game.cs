@@ -42,7 +42,6 @@ static class Game
         InstalledPackages.Configure(settings);
         SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
         BackendSettings.ServerUrl = new Uri(backendUrl);
-        BackendSettings.RequestTimeout = TimeSpan.FromSeconds(3);
 
         SceneManager.Register("Empty", static _ => { });
         var host = new HeadlessHost(dataDir);
@@ -52,7 +51,7 @@ static class Game
         Resources.Register("Configs/BootConfig", static () => new BootConfig { buildNumber = BuildNumber });
         Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
         Resources.Register(AccountConfigPath, () => new PlayfabConfig { titleId = " LOCAL ", host = backendUrl.TrimEnd('/'), enableDebugLog = true });
-        Resources.Register(RemoteConfigPath, () => new PlayfabConfigManagerConfig { configsToSync = [Tenjin], autoSyncFrequency = autoSyncFrequency });
+        Resources.Register(RemoteConfigPath, () => new PlayfabConfigManagerConfig { configsToSync = [Tenjin], autoSyncFrequency = autoSyncFrequency, enableDebugLog = true });
         var manifest = new ServicesManifest(
             Bind<IPrivacyPolicyProvider, Consent>(),
             Bind<ICloudAuthentication, PlayfabAuthManager>(AccountConfigPath),
