@@ -132,6 +132,14 @@ static class Game
         return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
     }
 
+    public static Exception Failure(HeadlessHost host, IPromise promise)
+    {
+        Pump(host, () => promise.CurrentState != PromiseState.Pending);
+        Exception? failure = null;
+        promise.Catch(e => failure = e);
+        return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
+    }
+
     static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
         ModuleLink.Create(typeof(TImplementation), typeof(TInterface), null, configPath is null ? null : new ModuleConfigLink { Path = configPath });
 }
