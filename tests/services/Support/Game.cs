@@ -84,12 +84,24 @@ static class Game
     /// <summary>Steps frames until <paramref name="done"/> holds. The backend runs on real time, so frames are spaced 10 ms apart.</summary>
     public static void Pump(HeadlessHost host, Func<bool> done, int maxFrames = 1500)
     {
+        Step(host, done, maxFrames);
+        Assert.True(done(), $"still waiting after {maxFrames} frames; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(12).Select(l => $"{l.Level}: {l.Text}")));
+    }
+
+    /// <summary>As <see cref="Pump"/>, for an engine started without the services.</summary>
+    public static void PumpFrames(HeadlessHost host, Func<bool> done, int maxFrames = 1500)
+    {
+        Step(host, done, maxFrames);
+        Assert.True(done(), $"still waiting after {maxFrames} frames");
+    }
+
+    static void Step(HeadlessHost host, Func<bool> done, int maxFrames)
+    {
         for (var frame = 0; frame < maxFrames && !done(); frame++)
         {
             Thread.Sleep(10);
             host.Step();
         }
-        Assert.True(done(), $"still waiting after {maxFrames} frames; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(12).Select(l => $"{l.Level}: {l.Text}")));
     }
 
     /// <summary>Steps frames for <paramref name="seconds"/> of the host's clock.</summary>
