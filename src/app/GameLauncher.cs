@@ -1,8 +1,11 @@
+using RingTower.Desktop;
+using RingTower.Engine;
+using RingTower.Engine.Scenes;
 using RingTower.Platform.Settings;
 
 namespace RingTower.App;
 
-/// <summary>Wires the host, the local server and the first scene, and runs the game until it quits.</summary>
+/// <summary>Wires the host, the log and the first scene, and runs the game until it quits.</summary>
 static class GameLauncher
 {
     public static int Run(GameOptions options, DataFolder folder, DeploymentSettings settings)
@@ -11,8 +14,35 @@ static class GameLauncher
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new LaunchException("no display found; start the game inside a desktop session (DISPLAY is not set)");
-        _ = (options, folder, settings);
-        throw new LaunchException("the desktop host is not built yet");
+
+        using var host = OpenWindow(folder);
+        using var log = GameLog.Open(folder, Console.Out);
+        Log.Info($"Ring Tower {typeof(GameLauncher).Assembly.GetName().Version} on {folder.Path}, seed {options.SeedText}, title {settings.TitleId}");
+        if (options.Seed is { } seed)
+            RandomSource.Shared.Seed(seed);
+        if (!SceneManager.Exists(WelcomeScene.Name))
+            SceneManager.Register(WelcomeScene.Name, WelcomeScene.Build);
+
+        host.Run(() =>
+        {
+            Engine.Engine.Start(host, options.Scene);
+            if (!SceneManager.LoadedScenes.Any(s => s.Name == options.Scene))
+                throw new LaunchException($"the scene '{options.Scene}' is not part of this build; start without --scene");
+        });
+        Log.Info("Quit");
+        return 0;
+    }
+
+    static DesktopHost OpenWindow(DataFolder folder)
+    {
+        try
+        {
+            return DesktopHost.Create(new DesktopHostOptions { DataPath = folder.Path });
+        }
+        catch (NoDisplayException e)
+        {
+            throw new LaunchException(e.Message);
+        }
     }
 }
 

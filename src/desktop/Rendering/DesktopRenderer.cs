@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using RingTower.Desktop.Window;
+using RingTower.Engine.Host;
+using RingTower.Engine.Rendering;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace RingTower.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list into the back buffer: the sky, the meshes, the billboards, then the
+/// screen passes. The picture is the largest 9:16 part of the window; the rest shows plain bars.
+/// </summary>
+sealed class DesktopRenderer : IRenderer
+{
+    static readonly XnaColor Bars = new(12, 14, 20);
+
+    readonly GraphicsDevice _device;
+    readonly SkyPass _sky;
+    readonly MeshPass _meshes;
+    readonly BillboardPass _billboards;
+    readonly List<IScreenPass> _screenPasses = [];
+
+    public DesktopRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        var resources = new GpuResources(device);
+        _sky = new SkyPass(device);
+        _meshes = new MeshPass(device, resources);
+        _billboards = new BillboardPass(device, resources);
+    }
+
+    /// <summary>The part of the back buffer the game draws into, in pixels.</summary>
+    public Rectangle Picture { get; private set; }
+
+    /// <summary>Whether a frame was drawn since the last call.</summary>
+    public bool TakeDrawn()
+    {
+        var drawn = _drawn;
+        _drawn = false;
+        return drawn;
+    }
+
+    bool _drawn;
+
+    public void AddScreenPass(IScreenPass pass) => _screenPasses.Add(pass);
+
+    /// <summary>Follows the back buffer's size; called before each frame.</summary>
+    public void Fit(int backBufferWidth, int backBufferHeight) => Picture = WindowLayout.Picture(backBufferWidth, backBufferHeight);
+
+    public void Render(DrawList frame)
+    {
+        _drawn = true;
+        var presentation = _device.PresentationParameters;
+        _device.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
+        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Bars, 1f, 0);
+        _device.Viewport = new Viewport(Picture);
+        _sky.Draw(frame.Camera);
+        _meshes.Draw(frame);
+        _billboards.Draw(frame);
+        foreach (var pass in _screenPasses)
+            pass.Draw(frame, _device, Picture);
+    }
+
+    /// <summary>A frame in which nothing asked to draw still shows the bars, not old pixels.</summary>
+    public void DrawEmpty()
+    {
+        var presentation = _device.PresentationParameters;
+        _device.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
+        _device.Clear(Bars);
+    }
+}
