@@ -1,4 +1,5 @@
 using System.Collections;
+using RingTower.Engine.Physics;
 using RingTower.Engine.Routines;
 
 namespace RingTower.Engine.Objects;
@@ -69,6 +70,15 @@ public abstract class Component
     protected internal virtual void OnFixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>A collider of this object started touching another; called after the physics step.</summary>
+    protected internal virtual void OnContactEnter(Contact contact) { }
+    /// <summary>Every physics step in which a collider of this object touches another, the first included.</summary>
+    protected internal virtual void OnContactStay(Contact contact) { }
+    /// <summary><paramref name="other"/> entered a trigger of this object, or this object entered the trigger <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Every physics step in which a trigger and <paramref name="other"/> overlap or cross, the first included.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
 
     /// <summary>The application was paused (true) or resumed (false).</summary>
     protected internal virtual void OnPause(bool paused) { }

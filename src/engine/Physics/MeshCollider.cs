@@ -1,0 +1,99 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using RingTower.Engine.Rendering;
+
+namespace RingTower.Engine.Physics;
+
+/// <summary>Solid pieces made from a mesh's triangles, as one hull or as slices around the vertical axis.</summary>
+public sealed class MeshCollider : Collider
+{
+    Mesh? _mesh;
+    MeshColliderShape _shape;
+    float _sectorDegrees = 15f;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            SettingsChanged();
+        }
+    }
+
+    public MeshColliderShape Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            SettingsChanged();
+        }
+    }
+
+    /// <summary>Width of one slice for <see cref="MeshColliderShape.Sectors"/>, in degrees about the object's Y axis.</summary>
+    public float SectorDegrees
+    {
+        get => _sectorDegrees;
+        set
+        {
+            if (value is <= 0f or > 360f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "a slice is wider than 0 and at most 360 degrees");
+            _sectorDegrees = value;
+            SettingsChanged();
+        }
+    }
+
+    internal override void BuildShapes(Vector3 scale, List<RigidBodyShape> into)
+    {
+        if (_mesh is null || _mesh.Indices.Length == 0)
+            return;
+        var positions = _mesh.Positions;
+        var indices = _mesh.Indices;
+        if (_shape == MeshColliderShape.Convex)
+        {
+            var all = new List<JVector>(positions.Length);
+            foreach (var p in positions)
+                all.Add((p + Center) * scale);
+            AddHull(all, into);
+            return;
+        }
+
+        // A triangle goes to the slice that holds its centre; its hull then covers it whole, so
+        // neighbouring slices overlap a little rather than leave a crack.
+        var sliceCount = (int)MathF.Ceiling(360f / _sectorDegrees);
+        var slices = new List<JVector>?[sliceCount];
+        var sliceRadians = _sectorDegrees * MathF.PI / 180f;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var a = positions[indices[i]];
+            var b = positions[indices[i + 1]];
+            var c = positions[indices[i + 2]];
+            var centre = (a + b + c) / 3f;
+            var angle = MathF.Atan2(centre.X, centre.Z);
+            if (angle < 0)
+                angle += 2f * MathF.PI;
+            var slice = Math.Min((int)(angle / sliceRadians), sliceCount - 1);
+            var points = slices[slice] ??= [];
+            points.Add((a + Center) * scale);
+            points.Add((b + Center) * scale);
+            points.Add((c + Center) * scale);
+        }
+        foreach (var points in slices)
+            if (points is not null)
+                AddHull(points, into);
+    }
+
+    void AddHull(List<JVector> points, List<RigidBodyShape> into)
+    {
+        try
+        {
+            into.Add(new PointCloudShape(points));
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Warning($"{Name}: a flat part of mesh {_mesh?.Name} has no volume and stops nothing ({e.Message})");
+        }
+    }
+}
