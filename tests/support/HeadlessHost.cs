@@ -92,7 +92,9 @@ public sealed class HeadlessHost : IHost, IClock, IInputSource, IRenderer, IAudi
     public IVideoStream Open(string path) => new MissingVideo(path);
 
     /// <summary>Every character is half the size wide and one size high: predictable layout.</summary>
-    public Vector2 Measure(string text, float size, bool bold) => new(text.Length * size * (bold ? 0.55f : 0.5f), size);
+    public Vector2 Measure(string text, float size, bool bold) => new(Advance(text, size, bold), size);
+
+    public float Advance(ReadOnlySpan<char> text, float size, bool bold) => text.Length * size * (bold ? 0.55f : 0.5f);
 
     public float LineHeight(float size) => size * 1.2f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RingTower.Engine.UI;
 
 namespace RingTower.Engine.Rendering;
 
@@ -28,6 +29,8 @@ public sealed class DrawList
     public List<MeshDraw> Meshes { get; } = new(256);
     /// <summary>Sprites and particles, blended over the meshes; the renderer sorts them back to front.</summary>
     public List<BillboardDraw> Billboards { get; } = new(1024);
+    /// <summary>The UI over the scene, in drawing order; filled by the UI system during layout, drawn after the meshes.</summary>
+    public UiDrawList Ui => UiDrawList.Shared;
 
     public void Clear()
     {
