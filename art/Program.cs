@@ -10,7 +10,7 @@ foreach (var (name, samples) in Sounds.All())
 foreach (var (name, layers) in Icons.All())
     Png.Write(Path.Combine(root, "Icons", name + ".png"), Icons.Size, Icons.Size, Icons.Paint(layers));
 foreach (var look in SkinPatterns.All)
-    Png.Write(Path.Combine(root, "Icons", "Skins", look.Name.Replace(" ", "") + ".png"), SkinIcons.Size, SkinIcons.Size, SkinIcons.Paint(look));
+    Png.Write(Path.Combine(root, "Icons", "Skins", look.Name + ".png"), SkinIcons.Size, SkinIcons.Size, SkinIcons.Paint(look));
 Console.WriteLine($"rendered into {root}");
 
 static string FindRepository()

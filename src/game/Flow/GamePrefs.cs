@@ -1,3 +1,6 @@
+using RingTower.Engine;
+using RingTower.Engine.Storage;
+
 namespace RingTower.Game;
 
 /// <summary>The game's plain keys in the preferences store.</summary>
@@ -18,4 +21,12 @@ public static class GamePrefs
     public const string AwaibleMeshes = "awaibleMeshes";
     /// <summary>String: the asset name of the worn skin.</summary>
     public const string CurrentItem = "currentItem";
+
+    /// <summary>A stored whole number; a missing key or a value of another type counts as absent.</summary>
+    public static int? ReadInt(string key) =>
+        Preferences.HasKey(key) && Preferences.GetInt(key, 0) == Preferences.GetInt(key, 1) ? Preferences.GetInt(key) : null;
+
+    /// <summary>A stored text; a missing key or a value of another type counts as absent.</summary>
+    public static string? ReadString(string key) =>
+        Preferences.HasKey(key) && Preferences.GetString(key, "") == Preferences.GetString(key, "-") ? Preferences.GetString(key) : null;
 }

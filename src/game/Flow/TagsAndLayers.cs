@@ -14,6 +14,6 @@ public static class TagsAndLayers
     /// <summary>The zones of a ring and of a fragment.</summary>
     public const int LAYOUT_ZONE = 10;
 
-    /// <summary>Marks the engine object the camera follows: the player template's root.</summary>
+    /// <summary>Marks the engine object the camera follows: the ball of the player template.</summary>
     public const string PlayerTag = "Player";
 }
