@@ -27,10 +27,10 @@ public static class PlayerTemplate
         var body = ballObject.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.UseGravity = true;
-        body.FreezePosition = Axes.X | Axes.Z;
         body.FreezeRotation = Axes.All;
         body.Interpolate = true;
         ballObject.AddComponent<SphereCollider>().Radius = Layout.BallRadius;
+        ballObject.AddComponent<StayOnOrbit>();
 
         var trail = ballObject.AddComponent<ParticleSystem>();
         trail.Capacity = 160;
