@@ -21,6 +21,13 @@ static class GameHost
 
     public static Ball? Ball => Engine.Objects.EngineObject.FindAny<Ball>();
 
+    public static List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        Engine.Objects.EngineObject.FindAll(found);
+        return found;
+    }
+
     /// <summary>The errors logged, less the pictures that the headless host cannot decode.</summary>
     public static IEnumerable<string> Errors(LogRecorder log) => log.Errors.Where(e => !e.Contains(".png) cannot be loaded", StringComparison.Ordinal));
 }
