@@ -16,7 +16,7 @@ public static class GameContent
     static Splashes? _splashes;
     static Splashes Splashes => _splashes ??= new Splashes();
 
-    [RunAtStartup(StartupTime.BeforeFirstScene)]
+    /// <summary>Registers everything; the app calls it once before the engine starts, tests before each scenario.</summary>
     public static void Register()
     {
         if (_registered)
