@@ -30,6 +30,9 @@ public partial class PlayfabAuthManager : Module, ICloudAuthentication
     IAdsManager? ads;
     ICloudScriptManager? cloudScript;
 
+    /// <summary>Made by the module factory with the manifest link's configuration.</summary>
+    public PlayfabAuthManager(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     public string Host { get; private set; } = "";
 
     public event Action OnLogin = static () => { };

@@ -22,6 +22,9 @@ public class PlayfabConfigManager : Module, ICloudConfigManager
     /// <summary>The pause before the next periodic sync while it runs; null otherwise.</summary>
     IPromise? pendingResync;
 
+    /// <summary>Made by the module factory with the manifest link's configuration.</summary>
+    public PlayfabConfigManager(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     protected override IPromise GetInitPromise()
     {
         if (GetModuleConfig<PlayfabConfigManagerConfig>() is not { } configuration)
@@ -101,7 +104,7 @@ public class PlayfabConfigManager : Module, ICloudConfigManager
         var type = configToOverride.GetType();
         if (records.Exists(type))
             records.Deserialize(configToOverride);
-        WhenOnline(typeof(T).Name, done.Resolve, () => Fetch(type.Name,
+        WhenOnline(type.Name, done.Resolve, () => Fetch(type.Name,
             text =>
             {
                 try
