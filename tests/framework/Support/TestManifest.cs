@@ -2,14 +2,15 @@ using Corvane.Core;
 using Corvane.CoroutineManager;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Serialization;
 
 namespace RingTower.Framework.Tests;
 
 /// <summary>A manifest whose link fields are filled in order by <see cref="Of"/>; unused fields stay empty.</summary>
 sealed class TestManifest : BaseModuleManifest
 {
-#pragma warning disable CS0169, CS0649, IDE0044 // filled by reflection, as the serializer fills a real manifest
-    ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11;
+#pragma warning disable CS0169, CS0649, IDE0044 // stored: filled by the engine's JSON or by Of
+    [Serialized] ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11;
 #pragma warning restore CS0169, CS0649, IDE0044
 
     /// <summary>A factory that throws, rather than answering null, for the broken module when asked to.</summary>

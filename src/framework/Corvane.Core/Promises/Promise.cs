@@ -19,13 +19,9 @@ public partial class Promise : IPromise, IDisposable
     static readonly PromisePool<Promise> pool = new(POOL_CAPACITY);
     static readonly Func<Promise> construct = static () => new Promise();
     static readonly Action<Promise> clear = static p => p.Recycle();
+    static readonly Func<Action, Action<Exception?>> alwaysOnFailure = static callback => _ => callback();
 
-    readonly List<Action> doneActions = new(ACTIONS_CAPACITY);
-    readonly List<Action<float>> progressActions = new(ACTIONS_CAPACITY);
-    readonly List<Action<Exception?>> failActions = new(ACTIONS_CAPACITY);
-    PromiseState state;
-    Exception? exception;
-    float progress;
+    readonly PromiseCore<Action> core = new();
 
     Promise() => Id = PromiseCallbacks.NextId();
 
@@ -38,7 +34,7 @@ public partial class Promise : IPromise, IDisposable
 
     public virtual int Id { get; private set; }
 
-    public virtual PromiseState CurrentState => state;
+    public virtual PromiseState CurrentState => core.State;
 
     /// <summary>A pending promise from the pool, or a new one.</summary>
     public static Promise Create() => pool.Take(construct);
@@ -63,82 +59,54 @@ public partial class Promise : IPromise, IDisposable
 
     public void Resolve()
     {
-        if (state != PromiseState.Pending)
-        {
-            PromiseCallbacks.ResolvedTwice(state);
-            return;
-        }
-        state = PromiseState.Resolved;
-        PromiseCallbacks.Run(doneActions);
+        if (core.TrySettle(PromiseState.Resolved))
+            PromiseCallbacks.Run(core.DoneActions);
     }
 
     /// <summary>Resolves at the dispatcher's next frame, also when called on the main thread.</summary>
     public void ResolveOnMainThread() => Dispatcher.RunOnMainThread(Resolve);
 
+    /// <summary>
+    /// The state is tested on the calling thread; with <paramref name="waitForMainThread"/> off the main
+    /// thread (or before the dispatcher's first frame) the rejection then moves to the dispatcher's next frame.
+    /// </summary>
     public void Reject(Exception? exception, bool waitForMainThread = false)
     {
-        if (state != PromiseState.Pending)
+        if (!core.IsPending)
         {
-            PromiseCallbacks.RejectedTwice(state);
+            core.Reject(exception);
             return;
         }
         if (waitForMainThread && !Dispatcher.IsOnMainThread)
-        {
             Dispatcher.RunOnMainThread(() => Reject(exception, false));
-            return;
-        }
-        this.exception = exception;
-        state = PromiseState.Rejected;
-        PromiseCallbacks.Run(failActions, exception);
+        else
+            core.Reject(exception);
     }
 
-    /// <summary>Any value is passed on; nothing clamps it to 0..1.</summary>
-    public void ReportProgress(float progress)
-    {
-        if (state != PromiseState.Pending)
-        {
-            Log.Error($"Trying to report progress on promise with state: {state}");
-            return;
-        }
-        this.progress = progress;
-        PromiseCallbacks.Run(progressActions, progress);
-    }
+    public void ReportProgress(float progress) => core.ReportProgress(progress, "Trying to report progress on promise with state: ");
 
     public virtual IPromise Done(Action callback)
     {
-        if (state == PromiseState.Pending)
-            doneActions.Add(callback);
-        else if (state == PromiseState.Resolved)
+        if (core.AttachDone(callback))
             callback();
         return this;
     }
 
     public virtual IPromise Progress(Action<float> callback)
     {
-        if (state == PromiseState.Pending)
-            progressActions.Add(callback);
-        else if (state == PromiseState.Resolved)
-            callback(progress);
+        core.AttachProgress(callback);
         return this;
     }
 
     public virtual IPromise Catch(Action<Exception?> callback)
     {
-        if (state == PromiseState.Pending)
-            failActions.Add(callback);
-        else if (state == PromiseState.Rejected)
-            callback(exception);
+        core.AttachCatch(callback);
         return this;
     }
 
     public virtual IPromise Always(Action callback)
     {
-        if (state == PromiseState.Pending)
-        {
-            doneActions.Add(callback);
-            failActions.Add(_ => callback());
-        }
-        else
+        if (core.AttachAlways(callback, alwaysOnFailure))
             callback();
         return this;
     }
@@ -146,30 +114,18 @@ public partial class Promise : IPromise, IDisposable
     public virtual IPromise Then(Action? onSuccess = null, Action<Exception?>? onError = null)
     {
         var chained = Create();
-        Progress(chained.ReportProgress);
+        core.AttachProgress(chained.ReportProgress);
         Done(() =>
         {
             onSuccess?.Invoke();
             chained.Resolve();
         });
-        Catch(failure =>
-        {
-            onError?.Invoke(failure);
-            chained.Reject(failure, false);
-        });
+        core.ChainFailure(chained, onError);
         return chained;
     }
 
     /// <summary>Clears the promise for reuse; only the return to the pool calls it.</summary>
-    public virtual void Dispose()
-    {
-        progress = 0;
-        doneActions.Clear();
-        progressActions.Clear();
-        failActions.Clear();
-        state = PromiseState.Pending;
-        exception = null;
-    }
+    public virtual void Dispose() => core.Clear();
 
     void Recycle()
     {

@@ -1,8 +1,6 @@
-using RingTower.Engine;
-
 namespace Corvane.Core;
 
-/// <summary>The parts that both promise kinds run alike: callback lists, identities and misuse lines.</summary>
+/// <summary>What both promise kinds share across their pools: identities and the running of callback lists.</summary>
 static class PromiseCallbacks
 {
     /// <summary>The <c>Id</c> counter shared by every promise kind; the first promise of the process gets 0.</summary>
@@ -22,8 +20,4 @@ static class PromiseCallbacks
         for (var i = 0; i < callbacks.Count; i++)
             callbacks[i]?.Invoke(argument);
     }
-
-    public static void ResolvedTwice(PromiseState state) => Log.Error($"Trying to relolve promise with state: {state}");
-
-    public static void RejectedTwice(PromiseState state) => Log.Error($"Trying to reject promise with state: {state}");
 }

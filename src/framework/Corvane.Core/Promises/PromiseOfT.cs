@@ -1,5 +1,3 @@
-using RingTower.Engine;
-
 namespace Corvane.Core;
 
 /// <summary>
@@ -15,14 +13,10 @@ public class Promise<T> : IPromise<T>, IDisposable
     static readonly PromisePool<Promise<T>> pool = new(POOL_CAPACITY);
     static readonly Func<Promise<T>> construct = static () => new Promise<T>();
     static readonly Action<Promise<T>> clear = static p => p.Recycle();
+    static readonly Func<Action<T>, Action<Exception?>> alwaysOnFailure = static callback => _ => callback(default!);
 
-    readonly List<Action<T>> doneActions = new(ACTIONS_CAPACITY);
-    readonly List<Action<float>> progressActions = new(ACTIONS_CAPACITY);
-    readonly List<Action<Exception?>> failActions = new(ACTIONS_CAPACITY);
-    PromiseState state;
-    Exception? exception;
+    readonly PromiseCore<Action<T>> core = new();
     T result = default!;
-    float progress;
 
     Promise() => Id = PromiseCallbacks.NextId();
 
@@ -35,7 +29,7 @@ public class Promise<T> : IPromise<T>, IDisposable
 
     public virtual int Id { get; private set; }
 
-    public virtual PromiseState CurrentState => state;
+    public virtual PromiseState CurrentState => core.State;
 
     public static Promise<T> Create() => pool.Take(construct);
 
@@ -61,12 +55,12 @@ public class Promise<T> : IPromise<T>, IDisposable
         var winner = Create();
         Action<T> success = value =>
         {
-            if (winner.state == PromiseState.Pending)
+            if (winner.core.IsPending)
                 winner.Resolve(value);
         };
         Action<Exception?> failure = error =>
         {
-            if (winner.state == PromiseState.Pending)
+            if (winner.core.IsPending)
                 winner.Reject(error);
         };
         foreach (var promise in promises)
@@ -75,8 +69,8 @@ public class Promise<T> : IPromise<T>, IDisposable
     }
 
     /// <summary>
-    /// Settles as resolved. With <paramref name="waitForMainThread"/> off the main thread (or before the
-    /// dispatcher's first frame), the settling moves to the dispatcher's next frame.
+    /// With <paramref name="waitForMainThread"/> off the main thread (or before the dispatcher's first
+    /// frame) the settling moves, untested, to the dispatcher's next frame.
     /// </summary>
     public void Resolve(T result, bool waitForMainThread = false)
     {
@@ -85,79 +79,44 @@ public class Promise<T> : IPromise<T>, IDisposable
             Dispatcher.RunOnMainThread(() => Resolve(result, false));
             return;
         }
-        if (state != PromiseState.Pending)
-        {
-            PromiseCallbacks.ResolvedTwice(state);
+        if (!core.TrySettle(PromiseState.Resolved))
             return;
-        }
         this.result = result;
-        state = PromiseState.Resolved;
-        PromiseCallbacks.Run(doneActions, result);
+        PromiseCallbacks.Run(core.DoneActions, result);
     }
 
     public void Reject(Exception? exception, bool waitForMainThread = false)
     {
         if (waitForMainThread && !Dispatcher.IsOnMainThread)
-        {
             Dispatcher.RunOnMainThread(() => Reject(exception, false));
-            return;
-        }
-        if (state != PromiseState.Pending)
-        {
-            PromiseCallbacks.RejectedTwice(state);
-            return;
-        }
-        this.exception = exception;
-        state = PromiseState.Rejected;
-        PromiseCallbacks.Run(failActions, exception);
+        else
+            core.Reject(exception);
     }
 
-    public void ReportProgress(float progress)
-    {
-        if (state != PromiseState.Pending)
-        {
-            Log.Error($"Trying to report progress on promise with state {state}");
-            return;
-        }
-        this.progress = progress;
-        PromiseCallbacks.Run(progressActions, progress);
-    }
+    public void ReportProgress(float progress) => core.ReportProgress(progress, "Trying to report progress on promise with state ");
 
     public virtual IPromise<T> Done(Action<T> callback)
     {
-        if (state == PromiseState.Pending)
-            doneActions.Add(callback);
-        else if (state == PromiseState.Resolved)
+        if (core.AttachDone(callback))
             callback(result);
         return this;
     }
 
     public virtual IPromise<T> Progress(Action<float> callback)
     {
-        if (state == PromiseState.Pending)
-            progressActions.Add(callback);
-        else if (state == PromiseState.Resolved)
-            callback(progress);
+        core.AttachProgress(callback);
         return this;
     }
 
     public virtual IPromise<T> Catch(Action<Exception?> callback)
     {
-        if (state == PromiseState.Pending)
-            failActions.Add(callback);
-        else if (state == PromiseState.Rejected)
-            callback(exception);
+        core.AttachCatch(callback);
         return this;
     }
 
     public virtual IPromise<T> Always(Action<T> callback)
     {
-        if (state == PromiseState.Pending)
-        {
-            doneActions.Add(callback);
-            failActions.Add(_ => callback(default!));
-        }
-        else
+        if (core.AttachAlways(callback, alwaysOnFailure))
             callback(result);
         return this;
     }
@@ -165,17 +124,13 @@ public class Promise<T> : IPromise<T>, IDisposable
     public virtual IPromise Then(Action<T>? onSuccess = null, Action<Exception?>? onError = null)
     {
         var chained = Promise.Create();
-        Progress(chained.ReportProgress);
+        core.AttachProgress(chained.ReportProgress);
         Done(value =>
         {
             onSuccess?.Invoke(value);
             chained.Resolve();
         });
-        Catch(failure =>
-        {
-            onError?.Invoke(failure);
-            chained.Reject(failure, false);
-        });
+        core.ChainFailure(chained, onError);
         return chained;
     }
 
@@ -183,12 +138,7 @@ public class Promise<T> : IPromise<T>, IDisposable
     public virtual void Dispose()
     {
         result = default!;
-        progress = 0;
-        doneActions.Clear();
-        progressActions.Clear();
-        failActions.Clear();
-        state = PromiseState.Pending;
-        exception = null;
+        core.Clear();
     }
 
     void Recycle()
