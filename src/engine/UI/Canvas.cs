@@ -40,8 +40,7 @@ public sealed class Canvas : Component
     /// <summary>Maps world space to screen pixels (origin top left, y down) for everything under this canvas.</summary>
     internal Matrix4x4 WorldToScreen { get; private set; } = Matrix4x4.Identity;
 
-    public RectTransform RectTransform => Transform as RectTransform
-        ?? throw new InvalidOperationException($"The canvas on {Name} needs a RectTransform");
+    public RectTransform RectTransform => RectTransform.Of(this);
 
     /// <summary>True when no canvas encloses this one.</summary>
     public bool IsRoot

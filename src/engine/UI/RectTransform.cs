@@ -29,6 +29,10 @@ public sealed class RectTransform : Transform
     {
     }
 
+    /// <summary>The rectangle of a UI component's object; UI components need one.</summary>
+    public static RectTransform Of(Component component) => component.Transform as RectTransform
+        ?? throw new InvalidOperationException($"{component.GetType().Name} on {component.Name} needs a RectTransform");
+
     /// <summary>A new object with a rectangle under <paramref name="parent"/>; a template when not <paramref name="live"/>.</summary>
     public static RectTransform Create(string name, RectTransform? parent = null, bool live = true)
     {

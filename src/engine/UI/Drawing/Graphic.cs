@@ -17,8 +17,7 @@ public abstract class Graphic : Component
     [field: NotCopied]
     internal Color Tint { get; set; } = Color.White;
 
-    public RectTransform RectTransform => Transform as RectTransform
-        ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs a RectTransform");
+    public RectTransform RectTransform => RectTransform.Of(this);
 
     /// <summary>The colour to draw with: own colour, tint and the groups' alpha.</summary>
     internal Color DrawColor(Color color, float alpha) =>

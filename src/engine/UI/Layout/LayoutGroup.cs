@@ -12,8 +12,7 @@ public abstract class LayoutGroup : Component
     public Padding Padding { get; set; }
     public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
 
-    public RectTransform RectTransform => Transform as RectTransform
-        ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs a RectTransform");
+    public RectTransform RectTransform => RectTransform.Of(this);
 
     /// <summary>The size the group wants on <paramref name="axis"/> (0 width, 1 height) for its children, in canvas units.</summary>
     internal abstract float Preferred(int axis);

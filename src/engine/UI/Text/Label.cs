@@ -160,12 +160,15 @@ public sealed class Label : Graphic, ILayoutContent
 
     static ITextShaper Shaper => Engine.Host.Text;
 
-    /// <summary>The font's pixel size on screen (whole pixels) and the pixels per canvas unit that follow from it.</summary>
+    /// <summary>
+    /// The font's pixel size on screen, in whole pixels so that a screen's worth of sizes stays small,
+    /// and the canvas's pixels per unit. Layout works in screen pixels at rest, so runs, lines and
+    /// wrapping agree with the glyphs as they are drawn.
+    /// </summary>
     (float Pixels, float Scale) PixelSize()
     {
         var canvasScale = RectTransform.RootCanvas?.ScaleFactor ?? 1f;
-        var pixels = MathF.Max(1f, MathF.Round(FontSize * canvasScale));
-        return (pixels, FontSize > 0f ? pixels / FontSize : 1f);
+        return (MathF.Max(1f, MathF.Round(FontSize * canvasScale)), canvasScale);
     }
 
     /// <summary>Lays the text out when something it depends on changed; returns pixels per canvas unit.</summary>

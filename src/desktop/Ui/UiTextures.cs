@@ -1,0 +1,104 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Graphics;
+using RingTower.Engine.Rendering;
+using Texture = RingTower.Engine.Rendering.Texture;
+
+namespace RingTower.Desktop.Ui;
+
+/// <summary>
+/// GPU copies of the pictures the UI draws, with premultiplied alpha as the sprite batch blends them,
+/// uploaded on first use and again when a picture's version changes. Kept apart from
+/// <see cref="Texture.HostHandle"/>, which belongs to the scene renderer. Also makes the plain white
+/// pixel and the anti-aliased quarter discs of rounded corners, one per whole-pixel radius.
+/// </summary>
+sealed class UiTextures(GraphicsDevice device) : IDisposable
+{
+    sealed class Upload(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; set; } = gpu;
+        public int Version { get; set; } = version;
+    }
+
+    readonly ConditionalWeakTable<Texture, Upload> _uploads = [];
+    readonly Dictionary<int, Texture2D> _corners = [];
+    readonly List<Texture2D> _owned = [];
+    Texture2D? _white;
+
+    public Texture2D White => _white ??= Own(Solid());
+
+    public Texture2D For(Texture texture)
+    {
+        if (_uploads.TryGetValue(texture, out var upload))
+        {
+            if (upload.Version != texture.Version)
+            {
+                upload.Gpu.SetData(Premultiplied(texture));
+                upload.Version = texture.Version;
+            }
+            return upload.Gpu;
+        }
+        var gpu = new Texture2D(device, texture.Width, texture.Height);
+        gpu.SetData(Premultiplied(texture));
+        _uploads.Add(texture, new Upload(Own(gpu), texture.Version));
+        return gpu;
+    }
+
+    /// <summary>
+    /// A quarter disc of <paramref name="radius"/> pixels whose centre is the texture's lower right
+    /// corner: the top left corner of a rounded rectangle, flipped for the others.
+    /// </summary>
+    public Texture2D Corner(int radius)
+    {
+        if (_corners.TryGetValue(radius, out var corner))
+            return corner;
+        var pixels = new Microsoft.Xna.Framework.Color[radius * radius];
+        for (var y = 0; y < radius; y++)
+            for (var x = 0; x < radius; x++)
+            {
+                var dx = radius - (x + 0.5f);
+                var dy = radius - (y + 0.5f);
+                // Coverage of the pixel by the disc, from the distance of its centre to the rim.
+                var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                pixels[y * radius + x] = new Microsoft.Xna.Framework.Color(coverage, coverage, coverage, coverage);
+            }
+        corner = new Texture2D(device, radius, radius);
+        corner.SetData(pixels);
+        _corners[radius] = Own(corner);
+        return corner;
+    }
+
+    Texture2D Solid()
+    {
+        var white = new Texture2D(device, 1, 1);
+        white.SetData([Microsoft.Xna.Framework.Color.White]);
+        return white;
+    }
+
+    Texture2D Own(Texture2D texture)
+    {
+        _owned.Add(texture);
+        return texture;
+    }
+
+    static byte[] Premultiplied(Texture texture)
+    {
+        var source = texture.Pixels;
+        var result = new byte[source.Length];
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            var alpha = source[i + 3];
+            result[i] = (byte)(source[i] * alpha / 255);
+            result[i + 1] = (byte)(source[i + 1] * alpha / 255);
+            result[i + 2] = (byte)(source[i + 2] * alpha / 255);
+            result[i + 3] = alpha;
+        }
+        return result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _owned)
+            texture.Dispose();
+        _owned.Clear();
+    }
+}
