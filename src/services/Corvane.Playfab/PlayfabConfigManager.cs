@@ -104,7 +104,7 @@ public class PlayfabConfigManager : Module, ICloudConfigManager
         var type = configToOverride.GetType();
         if (records.Exists(type))
             records.Deserialize(configToOverride);
-        WhenOnline(typeof(T).Name, done.Resolve, () => Fetch(type.Name,
+        WhenOnline(type.Name, done.Resolve, () => Fetch(type.Name,
             text =>
             {
                 try

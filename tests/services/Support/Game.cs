@@ -42,7 +42,6 @@ static class Game
         InstalledPackages.Configure(settings);
         SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
         BackendSettings.ServerUrl = new Uri(backendUrl);
-        BackendSettings.RequestTimeout = TimeSpan.FromSeconds(3);
 
         SceneManager.Register("Empty", static _ => { });
         var host = new HeadlessHost(dataDir);
@@ -52,7 +51,7 @@ static class Game
         Resources.Register("Configs/BootConfig", static () => new BootConfig { buildNumber = BuildNumber });
         Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
         Resources.Register(AccountConfigPath, () => new PlayfabConfig { titleId = " LOCAL ", host = backendUrl.TrimEnd('/'), enableDebugLog = true });
-        Resources.Register(RemoteConfigPath, () => new PlayfabConfigManagerConfig { configsToSync = [Tenjin], autoSyncFrequency = autoSyncFrequency });
+        Resources.Register(RemoteConfigPath, () => new PlayfabConfigManagerConfig { configsToSync = [Tenjin], autoSyncFrequency = autoSyncFrequency, enableDebugLog = true });
         var manifest = new ServicesManifest(
             Bind<IPrivacyPolicyProvider, Consent>(),
             Bind<ICloudAuthentication, PlayfabAuthManager>(AccountConfigPath),
@@ -85,12 +84,24 @@ static class Game
     /// <summary>Steps frames until <paramref name="done"/> holds. The backend runs on real time, so frames are spaced 10 ms apart.</summary>
     public static void Pump(HeadlessHost host, Func<bool> done, int maxFrames = 1500)
     {
+        Step(host, done, maxFrames);
+        Assert.True(done(), $"still waiting after {maxFrames} frames; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(12).Select(l => $"{l.Level}: {l.Text}")));
+    }
+
+    /// <summary>As <see cref="Pump"/>, for an engine started without the services.</summary>
+    public static void PumpFrames(HeadlessHost host, Func<bool> done, int maxFrames = 1500)
+    {
+        Step(host, done, maxFrames);
+        Assert.True(done(), $"still waiting after {maxFrames} frames");
+    }
+
+    static void Step(HeadlessHost host, Func<bool> done, int maxFrames)
+    {
         for (var frame = 0; frame < maxFrames && !done(); frame++)
         {
             Thread.Sleep(10);
             host.Step();
         }
-        Assert.True(done(), $"still waiting after {maxFrames} frames; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(12).Select(l => $"{l.Level}: {l.Text}")));
     }
 
     /// <summary>Steps frames for <paramref name="seconds"/> of the host's clock.</summary>
@@ -126,6 +137,14 @@ static class Game
 
     /// <summary>The failure <paramref name="promise"/> rejects with; fails the test when it resolves.</summary>
     public static Exception Failure<T>(HeadlessHost host, IPromise<T> promise)
+    {
+        Pump(host, () => promise.CurrentState != PromiseState.Pending);
+        Exception? failure = null;
+        promise.Catch(e => failure = e);
+        return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
+    }
+
+    public static Exception Failure(HeadlessHost host, IPromise promise)
     {
         Pump(host, () => promise.CurrentState != PromiseState.Pending);
         Exception? failure = null;
