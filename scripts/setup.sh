@@ -9,9 +9,9 @@ ring_root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 
 _packages_for() {
   case "$1" in
-    play) echo "ffmpeg libnotify-bin" ;;
-    test) echo "xvfb xdotool openbox x11-utils ffmpeg imagemagick" ;;
-    bench) echo "xvfb xdotool openbox x11-utils ffmpeg" ;;
+    play) echo "ffmpeg libnotify-bin libgl1-mesa-dri xdg-utils" ;;
+    test) echo "xvfb xdotool openbox x11-utils ffmpeg imagemagick libgl1-mesa-dri" ;;
+    bench) echo "xvfb xdotool openbox x11-utils ffmpeg libgl1-mesa-dri" ;;
   esac
 }
 

@@ -1,6 +1,10 @@
+using Corvane.Core;
+using RingTower.Content;
 using RingTower.Desktop;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
+using RingTower.Platform;
+using RingTower.Platform.Device;
 using RingTower.Platform.Settings;
 
 namespace RingTower.App;
@@ -17,11 +21,14 @@ static class GameLauncher
 
         using var host = OpenWindow(folder);
         using var log = GameLog.Open(folder, Console.Out);
-        Log.Info($"Ring Tower {typeof(GameLauncher).Assembly.GetName().Version} on {folder.Path}, seed {options.SeedText}, title {settings.TitleId}");
+        var version = DeviceInfo.EntryVersion();
+        Log.Info($"Ring Tower {version} on {folder.Path}, seed {options.SeedText}, title {settings.TitleId}");
         if (options.Seed is { } seed)
             RandomSource.Shared.Seed(seed);
-        if (!SceneManager.Exists(WelcomeScene.Name))
-            SceneManager.Register(WelcomeScene.Name, WelcomeScene.Build);
+
+        using var backend = Backend.Open(options, folder);
+        ConfigurePlatform(settings, version, backend.Address);
+        GameContent.Register();
 
         host.Run(() =>
         {
@@ -31,6 +38,15 @@ static class GameLauncher
         });
         Log.Info("Quit");
         return 0;
+    }
+
+    /// <summary>Hands the settings of this installation to the layers that read them.</summary>
+    static void ConfigurePlatform(DeploymentSettings settings, string version, Uri backend)
+    {
+        ServiceAddresses.Configure(backend);
+        DeviceInfo.Configure(settings, version);
+        InstalledPackages.Configure(settings);
+        SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
     }
 
     static DesktopHost OpenWindow(DataFolder folder)

@@ -5,6 +5,7 @@ using RingTower.Desktop.Input;
 using RingTower.Desktop.Native;
 using RingTower.Desktop.Rendering;
 using RingTower.Desktop.Services;
+using RingTower.Desktop.Ui;
 using RingTower.Desktop.Video;
 using RingTower.Desktop.Window;
 using RingTower.Engine.Host;
@@ -32,8 +33,10 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     readonly DesktopScreen _screen = new();
     readonly DesktopSystem _system;
     readonly FramePacer _pacer = new();
-    readonly List<IScreenPass> _screenPasses = [];
+    readonly FontShaper _fonts = new();
+    readonly UiRenderer _ui;
     DesktopRenderer? _renderer;
+    DesktopAudio? _audio;
     SdlEventWatch? _events;
     Exception? _startFailure;
     bool _minimized;
@@ -44,12 +47,18 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
         _options = options;
         _game = game;
         _system = new DesktopSystem(options.DataPath, options.IsEditor, _signals.Request);
-        Audio = new DesktopAudio();
+        _ui = new UiRenderer(_fonts);
     }
 
     /// <summary>Opens the window (hidden until <see cref="Run"/>); throws <see cref="NoDisplayException"/> when there is no screen.</summary>
     public static DesktopHost Create(DesktopHostOptions options)
     {
+        // Only X is offered: name it, or SDL also tries Wayland (which complains on stderr) and then
+        // settles quietly for an invisible driver when the X server cannot be reached.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
         HostGame game;
         try
         {
@@ -63,7 +72,9 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
         if (driver is null || InvisibleDrivers.Contains(driver, StringComparer.OrdinalIgnoreCase))
         {
             game.Dispose();
-            throw new NoDisplayException($"no display found (the window system fell back to '{driver ?? "none"}'); start the game inside a desktop session");
+            throw new NoDisplayException(driver is null
+                ? $"cannot reach the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; start the game inside a desktop session"
+                : $"no display found (the window system fell back to '{driver}'); start the game inside a desktop session");
         }
         return new DesktopHost(options, game);
     }
@@ -71,21 +82,14 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     public IClock Clock => this;
     public IInputSource Input => _input;
     public IRenderer Renderer => _renderer ?? throw new InvalidOperationException("The renderer exists once the window runs");
-    public IAudioOutput Audio { get; }
+    public IAudioOutput Audio => _audio ?? throw new InvalidOperationException("The sound output opens when the window runs");
     public IVideoOutput Video { get; } = new FfmpegVideo();
-    public ITextShaper Text => _options.Text ?? throw new InvalidOperationException("No text shaper was given to the desktop host");
+    public ITextShaper Text => _fonts;
     public IImageDecoder Images { get; } = new ImageDecoder();
     public ISystemServices System => _system;
     public IScreen Screen => _screen;
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
-
-    /// <summary>Adds drawing over the world (the UI); passes draw in the order they were added.</summary>
-    public void AddScreenPass(IScreenPass pass)
-    {
-        _screenPasses.Add(pass);
-        _renderer?.AddScreenPass(pass);
-    }
 
     /// <summary>
     /// Shows the window and runs frames until the game quits. <paramref name="start"/> runs once the GPU is
@@ -93,11 +97,10 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     /// </summary>
     public void Run(Action start)
     {
+        _audio = new DesktopAudio(); // after the caller attached its log: a missing sound card is reported there
         _game.Starting = () =>
         {
-            _renderer = new DesktopRenderer(_game.GraphicsDevice);
-            foreach (var pass in _screenPasses)
-                _renderer.AddScreenPass(pass);
+            _renderer = new DesktopRenderer(_game.GraphicsDevice, _ui);
             _events = new SdlEventWatch(_game.Window.Handle, _input, _windowState);
             UpdateScreen();
             try
@@ -171,6 +174,8 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     {
         _events?.Dispose();
         _signals.Dispose();
+        _ui.Dispose();
+        _fonts.Dispose();
         _game.Dispose();
     }
 }

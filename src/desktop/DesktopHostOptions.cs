@@ -13,7 +13,5 @@ public sealed record DesktopHostOptions
     /// run back to back, for measuring.
     /// </summary>
     public bool FrameCap { get; init; } = true;
-    /// <summary>Measures the game's text; the host has no typeface of its own.</summary>
-    public ITextShaper? Text { get; init; }
     public bool IsEditor { get; init; }
 }

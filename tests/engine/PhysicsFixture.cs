@@ -44,6 +44,18 @@ static class PhysicsFixture
         return box;
     }
 
+    /// <summary>A kinematic ring piece under <paramref name="rig"/>, from 0 to <paramref name="toDegrees"/>, sliced into sector hulls.</summary>
+    public static EngineObject RingPiece(Transform rig, float thickness, float toDegrees)
+    {
+        var piece = new EngineObject("piece");
+        piece.Transform.SetParent(rig, worldPositionStays: false);
+        piece.AddComponent<Rigidbody>().IsKinematic = true;
+        var mesh = piece.AddComponent<MeshCollider>();
+        mesh.Shape = MeshColliderShape.Sectors;
+        mesh.Mesh = Arc(1f, 2f, thickness, 0f, toDegrees, (int)(toDegrees / 7.5f));
+        return piece;
+    }
+
     /// <summary>
     /// A closed slice of a thick ring around the Y axis, like a ring piece: from <paramref name="inner"/>
     /// to <paramref name="outer"/> radius, <paramref name="thickness"/> high, centred on y = 0.

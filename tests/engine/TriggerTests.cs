@@ -52,12 +52,7 @@ public class TriggerTests
         // A piece 0.1 high over half the ring (0 to 180 degrees) and, below the whole ring, a zone 0.05 high.
         var host = Start();
         var rig = new EngineObject("ring");
-        var piece = new EngineObject("piece");
-        piece.Transform.SetParent(rig.Transform);
-        piece.AddComponent<Rigidbody>().IsKinematic = true;
-        var mesh = piece.AddComponent<MeshCollider>();
-        mesh.Shape = MeshColliderShape.Sectors;
-        mesh.Mesh = Arc(1f, 2f, 0.1f, 0f, 180f, 24);
+        RingPiece(rig.Transform, 0.1f, 180f);
         var zone = Box("pass zone", new Vector3(0, -1, 0), new Vector3(6, 0.05f, 6), trigger: true);
         var (ball, body, touches) = Ball(new Vector3(0, 3, 0));
         body.UseGravity = false;

@@ -19,13 +19,18 @@ sealed class DesktopAudio : IAudioOutput
 
     public DesktopAudio()
     {
+        Native.Alsa.Silence();
         try
         {
             // Opening the output happens on the first sound effect; a one-sample one finds out cheaply.
             using var probe = new SoundEffect(new byte[2], 22050, AudioChannels.Mono);
             Available = true;
         }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
+        catch (NoAudioHardwareException)
+        {
+            Log.Warning("No sound card found; the game plays on silently");
+        }
+        catch (Exception e) when (e is DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
             Log.Warning($"No sound output ({e.GetType().Name}: {e.Message}); the game plays on silently");
         }

@@ -5,8 +5,9 @@ namespace RingTower.Desktop.Native;
 
 /// <summary>
 /// The few SDL2 calls that MonoGame does not expose. They must reach the very SDL library that
-/// MonoGame loaded, or an event watch would listen to a second, idle copy: the import resolver asks
-/// for the library by its bare name, which the system loader answers with the copy already in memory.
+/// MonoGame loads, or an event watch would listen to a second, idle copy: the import resolver takes
+/// the copy bundled beside MonoGame first (the file MonoGame opens too, so the loader hands back the
+/// same library), and the system's only where nothing is bundled.
 /// </summary>
 static unsafe partial class Sdl
 {
@@ -19,10 +20,17 @@ static unsafe partial class Sdl
         if (name != Library)
             return IntPtr.Zero;
         var file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        if (NativeLibrary.TryLoad(file, out var loaded))
+        var bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native", file);
+        if (File.Exists(bundled) && NativeLibrary.TryLoad(bundled, out var loaded))
             return loaded;
-        return NativeLibrary.TryLoad(file, typeof(Microsoft.Xna.Framework.Game).Assembly, DllImportSearchPath.AssemblyDirectory, out loaded) ? loaded : IntPtr.Zero;
+        if (NativeLibrary.TryLoad(file, typeof(Microsoft.Xna.Framework.Game).Assembly, DllImportSearchPath.AssemblyDirectory, out loaded))
+            return loaded;
+        return NativeLibrary.TryLoad(file, out loaded) ? loaded : IntPtr.Zero;
     }
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.I4)]
+    internal static partial bool SetHint(string name, string value);
 
     /// <summary>Calls <paramref name="filter"/> for every event as SDL queues it, before anyone polls.</summary>
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]

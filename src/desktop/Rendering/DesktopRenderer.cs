@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using RingTower.Desktop.Ui;
 using RingTower.Desktop.Window;
 using RingTower.Engine.Host;
 using RingTower.Engine.Rendering;
@@ -9,7 +10,7 @@ namespace RingTower.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list into the back buffer: the sky, the meshes, the billboards, then the
-/// screen passes. The picture is the largest 9:16 part of the window; the rest shows plain bars.
+/// UI over them. The picture is the largest 9:16 part of the window; the rest shows plain bars.
 /// </summary>
 sealed class DesktopRenderer : IRenderer
 {
@@ -19,11 +20,12 @@ sealed class DesktopRenderer : IRenderer
     readonly SkyPass _sky;
     readonly MeshPass _meshes;
     readonly BillboardPass _billboards;
-    readonly List<IScreenPass> _screenPasses = [];
+    readonly UiRenderer _ui;
 
-    public DesktopRenderer(GraphicsDevice device)
+    public DesktopRenderer(GraphicsDevice device, UiRenderer ui)
     {
         _device = device;
+        _ui = ui;
         var resources = new GpuResources(device);
         _sky = new SkyPass(device);
         _meshes = new MeshPass(device, resources);
@@ -43,8 +45,6 @@ sealed class DesktopRenderer : IRenderer
 
     bool _drawn;
 
-    public void AddScreenPass(IScreenPass pass) => _screenPasses.Add(pass);
-
     /// <summary>Follows the back buffer's size; called before each frame.</summary>
     public void Fit(int backBufferWidth, int backBufferHeight) => Picture = WindowLayout.Picture(backBufferWidth, backBufferHeight);
 
@@ -58,8 +58,9 @@ sealed class DesktopRenderer : IRenderer
         _sky.Draw(frame.Camera);
         _meshes.Draw(frame);
         _billboards.Draw(frame);
-        foreach (var pass in _screenPasses)
-            pass.Draw(frame, _device, Picture);
+        // The UI places itself in the whole back buffer, offset into the picture, and clips in back buffer pixels.
+        _device.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
+        _ui.Draw(_device, frame, new Viewport(Picture));
     }
 
     /// <summary>A frame in which nothing asked to draw still shows the bars, not old pixels.</summary>

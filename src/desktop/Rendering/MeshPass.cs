@@ -25,6 +25,7 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         _effect.DirectionalLight0.Enabled = true;
         _effect.DirectionalLight0.Direction = XnaVector3.Normalize(frame.LightDirection.ToXna());
         _effect.DirectionalLight0.DiffuseColor = frame.LightColor.Rgb();
+        _effect.DirectionalLight0.SpecularColor = frame.LightColor.Rgb();
         _effect.DirectionalLight1.Enabled = false;
         _effect.DirectionalLight2.Enabled = false;
 
@@ -46,7 +47,7 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
                 _transparent.Add(new DepthEntry(System.Numerics.Vector3.Transform(centre, frame.Camera.View).Z, i));
                 continue;
             }
-            DrawMesh(draw, frame.LightColor);
+            DrawMesh(draw);
         }
         if (_transparent.Count == 0)
             return;
@@ -56,10 +57,10 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         device.DepthStencilState = DepthStencilState.DepthRead;
         device.BlendState = BlendState.AlphaBlend;
         foreach (var entry in _transparent)
-            DrawMesh(meshes[entry.Index], frame.LightColor);
+            DrawMesh(meshes[entry.Index]);
     }
 
-    void DrawMesh(in MeshDraw draw, Color light)
+    void DrawMesh(in MeshDraw draw)
     {
         var gpu = resources.Mesh(draw.Mesh);
         var material = draw.Material;
@@ -70,7 +71,7 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         _effect.EmissiveColor = material.Emission.Rgb();
         // Gloss 0 is matte; gloss 1 a small, bright highlight like a polished ball.
         var gloss = Math.Clamp(material.Gloss, 0f, 1f);
-        _effect.SpecularColor = light.Rgb() * gloss;
+        _effect.SpecularColor = new XnaVector3(gloss);
         _effect.SpecularPower = 6f + gloss * gloss * 90f;
         _effect.TextureEnabled = material.Texture is not null;
         if (material.Texture is { } picture)

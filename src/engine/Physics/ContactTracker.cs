@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using static RingTower.Engine.Physics.ColliderPair;
 using JitterWorld = Jitter2.World;
 
 namespace RingTower.Engine.Physics;
@@ -11,7 +12,7 @@ namespace RingTower.Engine.Physics;
 /// </summary>
 sealed class ContactTracker
 {
-    readonly Dictionary<ColliderPair, Touch> _touching = [];
+    readonly Dictionary<ColliderPair, Touch> _touching = new(PairCapacity);
     readonly TouchHistory _history = new();
 
     /// <summary>A point on the first collider and the direction in which the first collider is pushed.</summary>

@@ -18,6 +18,8 @@ sealed class PhysicsBody
     /// <summary>Linear damping stays off so that falls follow gravity and the game's forces exactly.</summary>
     const float LinearDamping = 0f;
     const float AngularDamping = 0.005f;
+    /// <summary>A kinematic body this close to its transform (units, or sine of half the angle) counts as there.</summary>
+    const float StandingTolerance = 1e-5f;
 
     readonly JitterWorld _world;
     int _seenVersion = -1;
@@ -162,7 +164,9 @@ sealed class PhysicsBody
         Solid.AffectedByGravity = settings.UseGravity;
         Solid.AllowedMotion = AllowedMotion(settings.FreezePosition, settings.FreezeRotation);
         Solid.Damping = (LinearDamping, AngularDamping);
-        // Every moving body is swept: the ball is fast, and a swinging piece may be too.
+        // Every moving body is swept, so the fast ball stops on thin pieces. Leaving kinematic pieces
+        // unswept made steps cheaper (0.17 instead of 0.42 ms with 120 pieces) but let the solver
+        // allocate now and then when the ball met one, so they are swept too.
         Solid.EnableCcd = true;
     }
 
@@ -262,13 +266,20 @@ sealed class PhysicsBody
         var solid = Solid!;
         Vector3 position = solid.Position;
         Quaternion rotation = solid.Orientation;
-        solid.Velocity = (Current.Position - position) / seconds;
+        // Rounding leaves a standing body a hair off its transform; driving it there would keep it
+        // moving, and the world tests every pair of a moving body again each step.
+        var offset = Current.Position - position;
+        var velocity = offset.LengthSquared() < StandingTolerance * StandingTolerance ? Vector3.Zero : offset / seconds;
         var turn = Quaternion.Normalize(Current.Rotation * Quaternion.Inverse(rotation));
         if (turn.W < 0)
             turn = Quaternion.Negate(turn);
         var axis = new Vector3(turn.X, turn.Y, turn.Z);
         var sine = axis.Length();
-        solid.AngularVelocity = sine < 1e-7f ? Vector3.Zero : axis / sine * (2f * MathF.Atan2(sine, turn.W) / seconds);
+        var spin = sine < StandingTolerance ? Vector3.Zero : axis / sine * (2f * MathF.Atan2(sine, turn.W) / seconds);
+        if ((Vector3)solid.Velocity != velocity)
+            solid.Velocity = velocity;
+        if ((Vector3)solid.AngularVelocity != spin)
+            solid.AngularVelocity = spin;
     }
 
     /// <summary>After a step: a dynamic body's new pose becomes the simulated one and, without interpolation, the transform's.</summary>

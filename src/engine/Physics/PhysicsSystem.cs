@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using RingTower.Engine.Objects;
+using static RingTower.Engine.Physics.ColliderPair;
 using JitterWorld = Jitter2.World;
 
 namespace RingTower.Engine.Physics;
@@ -23,7 +24,7 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
     readonly List<EngineObject> _changed = [];
     readonly Dictionary<ulong, Collider> _shapeOwners = [];
     readonly List<RigidBodyShape> _scratch = [];
-    readonly List<ArbiterKey> _parted = [];
+    readonly List<ArbiterKey> _parted = new(PairCapacity);
     readonly ContactTracker _contacts = new();
     readonly TriggerTracker _triggers = new();
 

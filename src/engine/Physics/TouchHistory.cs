@@ -1,10 +1,12 @@
+using static RingTower.Engine.Physics.ColliderPair;
+
 namespace RingTower.Engine.Physics;
 
 /// <summary>Which pairs touched in the last step, so that a pair's first step of touching is told as an enter.</summary>
 sealed class TouchHistory
 {
-    HashSet<ColliderPair> _before = [];
-    HashSet<ColliderPair> _now = [];
+    HashSet<ColliderPair> _before = new(PairCapacity);
+    HashSet<ColliderPair> _now = new(PairCapacity);
 
     public bool IsNew(ColliderPair pair) => !_before.Contains(pair);
 

@@ -2,6 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using static RingTower.Engine.Physics.ColliderPair;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterWorld = Jitter2.World;
 
@@ -16,9 +17,9 @@ namespace RingTower.Engine.Physics;
 sealed class TriggerTracker
 {
     /// <summary>Trigger pairs name the solid collider first and the trigger second.</summary>
-    readonly HashSet<ColliderPair> _meeting = [];
+    readonly HashSet<ColliderPair> _meeting = new(PairCapacity);
     readonly TouchHistory _history = new();
-    readonly List<IDynamicTreeProxy> _candidates = [];
+    readonly List<IDynamicTreeProxy> _candidates = new(PairCapacity);
 
     public void Collect(JitterWorld world, List<PhysicsBody> bodies, Dictionary<ulong, Collider> shapeOwners)
     {

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace RingTower.Desktop.Tests;
+
+/// <summary>
+/// A program started for a test, its output gathered line by line so that the test can wait for a
+/// line to appear. Ended by the test with SIGTERM, or killed when the test leaves it running.
+/// </summary>
+sealed partial class ChildProcess : IDisposable
+{
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
+
+    readonly Process _process;
+    readonly List<string> _lines = [];
+    readonly List<string> _errors = [];
+
+    ChildProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Add(_lines, e.Data);
+        _process.ErrorDataReceived += (_, e) => Add(_errors, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static ChildProcess Start(string program, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
+        return new ChildProcess(Process.Start(start)!);
+    }
+
+    public int Id => _process.Id;
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.ToArray();
+        }
+    }
+
+    public IReadOnlyList<string> ErrorLines
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToArray();
+        }
+    }
+
+    static void Add(List<string> into, string? line)
+    {
+        if (line is null)
+            return;
+        lock (into)
+        {
+            into.Add(line);
+            Monitor.PulseAll(into);
+        }
+    }
+
+    /// <summary>The first line from <paramref name="after"/> on that satisfies <paramref name="match"/>; fails after the time-out.</summary>
+    public string WaitForLine(Func<string, bool> match, TimeSpan timeout, int after = 0)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_lines)
+        {
+            var seen = after;
+            while (true)
+            {
+                for (; seen < _lines.Count; seen++)
+                    if (match(_lines[seen]))
+                        return _lines[seen];
+                var left = deadline - DateTime.UtcNow;
+                var ended = _process.HasExited;
+                if (left <= TimeSpan.Zero || (!Monitor.Wait(_lines, TimeSpan.FromMilliseconds(Math.Min(200, Math.Max(1, left.TotalMilliseconds)))) && ended))
+                    throw new TimeoutException($"no such line within {timeout.TotalSeconds} s; output so far:\n{string.Join('\n', _lines)}\nerrors:\n{string.Join('\n', ErrorLines)}");
+            }
+        }
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException($"{_process.StartInfo.FileName} still runs after {timeout.TotalSeconds} s");
+        _process.WaitForExit(); // lets the output readers finish
+        return _process.ExitCode;
+    }
+
+    public void Terminate() => Signal(SigTerm);
+
+    public void Signal(int signal)
+    {
+        if (kill(_process.Id, signal) != 0)
+            throw new InvalidOperationException($"could not signal process {_process.Id}");
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+}

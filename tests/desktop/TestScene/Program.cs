@@ -1,0 +1,30 @@
+using RingTower.Desktop;
+using RingTower.Desktop.TestScene;
+using RingTower.Engine;
+using RingTower.Engine.Scenes;
+
+// A window that the real-window tests drive from outside. It reports on stdout, one line at a time,
+// what it saw: "ready W H", input, "alloc ...", "quit". Options: --uncapped (no frame cap).
+var report = new Report(Console.Out);
+Log.Written += (level, message) => report.Line($"log {level} {message.ReplaceLineEndings(" ")}");
+DesktopHost host;
+try
+{
+    host = DesktopHost.Create(new DesktopHostOptions
+    {
+        Title = WindowTestScene.Title,
+        DataPath = Directory.CreateTempSubdirectory("ring-window-test-").FullName,
+        FrameCap = !args.Contains("--uncapped"),
+    });
+}
+catch (NoDisplayException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+using (host)
+{
+    SceneManager.Register(WindowTestScene.Name, scene => WindowTestScene.Build(scene, report));
+    host.Run(() => Engine.Start(host, WindowTestScene.Name));
+}
+return 0;
