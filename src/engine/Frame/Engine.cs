@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.Loader;
 using RingTower.Engine.Host;
 using RingTower.Engine.Input;
 using RingTower.Engine.Objects;
@@ -136,11 +137,16 @@ public sealed class RunAtStartupAttribute(StartupTime time = StartupTime.BeforeF
 
 static class StartupHooks
 {
+    /// <summary>
+    /// The loaded assemblies that use this engine, from its own load context only: a process may hold
+    /// other copies of the game in other contexts, whose hooks are not ours to run.
+    /// </summary>
     public static IReadOnlyList<Assembly> AssembliesUsingTheEngine()
     {
-        var engine = typeof(Engine).Assembly.GetName().Name;
-        return AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == typeof(Engine).Assembly || a.GetReferencedAssemblies().Any(r => r.Name == engine))
+        var engine = typeof(Engine).Assembly;
+        var context = AssemblyLoadContext.GetLoadContext(engine);
+        return context is null ? [engine] : context.Assemblies
+            .Where(a => a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name))
             .ToList();
     }
 
