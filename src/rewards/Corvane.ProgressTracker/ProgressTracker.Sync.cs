@@ -13,8 +13,8 @@ public partial class ProgressTracker
     /// <summary>Real seconds after a sync during which another one is skipped.</summary>
     const double SyncGapSeconds = 3.0;
 
-    /// <summary>The real-time clock when the last sync went past the gate; 0 for none, which always lets the next through.</summary>
-    double lastSyncTime;
+    /// <summary>The real-time clock when the last sync went past the gate; none before the first and after the restore hook, which lets the next one through.</summary>
+    double? lastSyncTime;
 
     /// <summary>
     /// The stored record, or a fresh one with every configured item when there is none or it cannot be
@@ -53,7 +53,7 @@ public partial class ProgressTracker
                 IncrementLocalQuest(id, pending);
             }
         }
-        lastSyncTime = 0;
+        lastSyncTime = null;
         SyncData();
     }
 
@@ -61,7 +61,7 @@ public partial class ProgressTracker
     IPromise SyncData()
     {
         var now = Time.RealtimeSinceStartup;
-        if (lastSyncTime != 0 && now - lastSyncTime < SyncGapSeconds)
+        if (lastSyncTime is { } last && now - last < SyncGapSeconds)
             return Promise.Resolved();
         lastSyncTime = now;
         AddMissingRecords();

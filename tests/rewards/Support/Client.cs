@@ -10,6 +10,7 @@ using Corvane.ServerTime;
 using Corvane.WalletManager;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
+using RingTower.Engine.Serialization;
 using RingTower.Engine.Storage;
 using RingTower.Platform.Backend;
 using RingTower.Platform.Device;
@@ -33,9 +34,14 @@ static class Client
     /// <summary>The tracker's configuration asset; on the real backend the title data fills it.</summary>
     public static ProgressTrackerConfig TrackerConfig { get; set; } = new() { enableDebugLog = true };
 
-    /// <summary>The reward services on the real backend client, talking to <paramref name="backendUrl"/>.</summary>
+    /// <summary>
+    /// The reward services on the real backend client, talking to <paramref name="backendUrl"/>. The
+    /// tracker's asset holds the definitions the server's title data ships, as the game's asset does.
+    /// </summary>
     public static HeadlessHost StartOnBackend(string backendUrl, string dataDir)
     {
+        TrackerConfig = EngineJson.FromJson<ProgressTrackerConfig>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "TitleData", "LOCAL", "data", "ProgressTrackerConfig.json")))!;
+        TrackerConfig.enableDebugLog = true;
         BackendSettings.ServerUrl = new Uri(backendUrl);
         BackendSettings.RequestTimeout = TimeSpan.FromSeconds(3);
         Resources.Register(AccountConfigPath, () => new PlayfabConfig { titleId = "LOCAL", host = backendUrl.TrimEnd('/'), useAdvertisementdIdForAuth = false });
