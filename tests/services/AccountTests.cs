@@ -13,7 +13,6 @@ public class AccountTests
     public void A_first_start_creates_the_account_and_a_second_start_logs_into_the_same_one()
     {
         using var backend = Backend.Start();
-        var firstId = "";
         Scenario.Run(static (string url, string dataDir) =>
         {
             var host = Game.Start(url, dataDir);
@@ -31,7 +30,6 @@ public class AccountTests
             Assert.DoesNotContain("SessionTicket", stored);
             File.WriteAllText(Path.Combine(dataDir, "first-id"), Game.Auth.Profile.Id);
         }, backend.Url, backend.DataDir);
-        firstId = File.ReadAllText(Path.Combine(backend.DataDir, "first-id"));
 
         Scenario.Run(static (string url, string dataDir) =>
         {
@@ -46,7 +44,6 @@ public class AccountTests
             Assert.Equal(restoredId, Game.Auth.Profile!.Id);
             Assert.Equal(File.ReadAllText(Path.Combine(dataDir, "first-id")), Game.Auth.Profile.Id);
         }, backend.Url, backend.DataDir);
-        Assert.NotEmpty(firstId);
     }
 
     [Fact]
@@ -105,10 +102,7 @@ public class AccountTests
     }, errorCode, expected);
 
     [Fact]
-    public void A_login_answer_after_the_time_out_is_still_adopted()
-    {
-        using var backend = Backend.Start();
-        Scenario.Run(static (string url, string dataDir) =>
+    public void A_login_answer_after_the_time_out_is_still_adopted() => Backend.Run(static (string url, string dataDir) =>
     {
         using var standIn = new StandInBackend(url);
         standIn.Hold("LoginWithCustomID");
@@ -126,14 +120,10 @@ public class AccountTests
         Assert.True(Game.Auth.LoggedIn);
         Assert.Equal(2, logins);
         Assert.True(Game.Records.Exists<PlayfabProfile>());
-    }, backend.Url, backend.DataDir);
-    }
+    });
 
     [Fact]
-    public void The_display_name_changes_only_while_connected_and_a_refused_name_is_an_unknown_error()
-    {
-        using var backend = Backend.Start();
-        Scenario.Run(static (string url, string dataDir) =>
+    public void The_display_name_changes_only_while_connected_and_a_refused_name_is_an_unknown_error() => Backend.Run(static (string url, string dataDir) =>
     {
         var host = Game.Start(url, dataDir);
         Game.StartUp(host);
@@ -149,14 +139,10 @@ public class AccountTests
 
         Game.Auth.NotifyAboutDisconnect();
         Assert.Equal("Not connected", Game.Failure(host, Game.Auth.SetDisplayName("Paul")).Message);
-    }, backend.Url, backend.DataDir);
-    }
+    });
 
     [Fact]
-    public void Logout_forgets_the_profile_and_the_next_login_is_a_full_device_login()
-    {
-        using var backend = Backend.Start();
-        Scenario.Run(static (string url, string dataDir) =>
+    public void Logout_forgets_the_profile_and_the_next_login_is_a_full_device_login() => Backend.Run(static (string url, string dataDir) =>
     {
         using var standIn = new StandInBackend(url);
         var host = Game.Start(standIn.Url, dataDir);
@@ -174,6 +160,5 @@ public class AccountTests
         Assert.Equal(CloudActionResult.Success, Game.Await(host, Game.Auth.Login()));
         Assert.Equal(2, standIn.Bodies("LoginWithCustomID").Count);
         Assert.Equal(id, Game.Auth.Profile!.Id);
-    }, backend.Url, backend.DataDir);
-    }
+    });
 }

@@ -42,6 +42,13 @@ sealed class Backend : IDisposable
         return backend;
     }
 
+    /// <summary>Runs <paramref name="body"/> as a scenario against a server of its own, with its address and data folder.</summary>
+    public static void Run(Action<string, string> body)
+    {
+        using var backend = Start();
+        RingTower.TestSupport.Scenario.Run(body, backend.Url, backend.DataDir);
+    }
+
     public static string NewDataDir() => Directory.CreateTempSubdirectory("ring-services-").FullName;
 
     /// <summary>An address on which nothing listens: its port was free a moment ago.</summary>
