@@ -1,0 +1,80 @@
+using Corvane.Core;
+using RingTower.Engine;
+using RingTower.Platform.Device;
+
+namespace Corvane.Playfab;
+
+// Reports to the server's bookkeeping (adverts watched, the install referrer) and the reward
+// service's web page. Reports are sent once, unanswered, and never hold anything up.
+public partial class PlayfabAuthManager
+{
+    /// <summary>The outside app whose presence the install-referrer report tells.</summary>
+    const string RobloxPackage = "com.roblox.client";
+
+    void OnModulesInitialized()
+    {
+        ads = App.GetModule<IAdsManager>();
+        cloudScript = App.GetModule<ICloudScriptManager>();
+        if (ads is null)
+            return;
+        ads.OnRewardedSuccessfully += ReportRewardedAd;
+        ads.OnInterstitialWatched += ReportInterstitialAd;
+    }
+
+    void ReportInterstitialAd()
+    {
+        if (cloudScript is null || profile is null)
+            return;
+        var report = new ReportInterstitialAdRequest { userId = profile.Id, advertisementId = loggedInCustomId, buildNumber = BootConfig.Main.buildNumber };
+        cloudScript.ExecuteCloudScript<AdReportResponse>("ReportInterstitialAd", report, true, false);
+    }
+
+    void ReportRewardedAd(string placementId)
+    {
+        if (cloudScript is null || profile is null)
+            return;
+        var report = new ReportRewardedAdRequest { userId = profile.Id, placement = placementId, advertisementId = loggedInCustomId, buildNumber = BootConfig.Main.buildNumber };
+        cloudScript.ExecuteCloudScript<AdReportResponse>("ReportRewardedAd", report, true, false);
+    }
+
+    /// <summary>After every processed login; the referrer module may answer on its own thread, and the report goes from there.</summary>
+    void ReportInstallReferrer()
+    {
+        if (App.GetModule<IInstallReferrerProvider>() is not { } referrers)
+            return;
+        var buildNumber = BootConfig.Main.buildNumber;
+        referrers.GetReferrer().Done(answer =>
+        {
+            if (App.GetModule<ICloudScriptManager>() is not { } functions)
+                return;
+            var report = new ReportInstallReferrerRequest
+            {
+                referrer = answer.referrer,
+                buildNumber = buildNumber,
+                isRobloxInstalled = InstalledPackages.HasLaunchIntent(RobloxPackage),
+            };
+            functions.ExecuteCloudScript<ReportReferrerResponse>("ReportInstallReferrer", report, true, false);
+        });
+    }
+
+    /// <summary>Asks the player, then opens the player's page on the reward service's web site.</summary>
+    public void OpenWebInterface()
+    {
+        if (Host.Length == 0)
+        {
+            RingTower.Engine.Log.Error(LogPrefix + "The reward service's web address is not configured");
+            return;
+        }
+        if (App.GetModule<IWindowsManager>() is not IPopUpPrompt prompt)
+        {
+            RingTower.Engine.Log.Error(LogPrefix + "Cannot ask before leaving the game: the window manager shows no pop-ups");
+            return;
+        }
+        var question = $"You are about to leave the game to <b>{WebInterfaceAddress.HostName(Host)}</b>. If you agree, press 'Okay' to proceed.";
+        prompt.ShowPopUp(question, () =>
+        {
+            Application.OpenUrl(WebInterfaceAddress.For(Host, loggedInCustomId, TitleId, DeviceInfo.Current.Platform));
+            OnUserOpenedWebInterface();
+        });
+    }
+}

@@ -1,0 +1,23 @@
+using Corvane.Core;
+
+namespace RingTower.Services.Tests;
+
+/// <summary>A manifest whose link fields are filled in order by the constructor; unused fields stay empty.</summary>
+sealed class ServicesManifest : BaseModuleManifest
+{
+#pragma warning disable CS0169, CS0649, IDE0044 // filled by reflection, as the serializer fills a real manifest
+    ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11, link12, link13;
+#pragma warning restore CS0169, CS0649, IDE0044
+
+    public ServicesManifest(params ModuleLink[] links)
+    {
+        var fields = typeof(ServicesManifest).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)
+            .Where(f => f.FieldType == typeof(ModuleLink)).ToArray();
+        for (var i = 0; i < links.Length; i++)
+            fields[i].SetValue(this, links[i]);
+    }
+}
+
+sealed class ServicesApp : App<ServicesApp>;
+
+sealed class ServicesBoot : AppBoot<ServicesApp>;
