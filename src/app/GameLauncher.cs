@@ -1,4 +1,5 @@
 using Corvane.Core;
+using RingTower.Content;
 using RingTower.Desktop;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
@@ -27,8 +28,7 @@ static class GameLauncher
 
         using var backend = Backend.Open(options, folder);
         ConfigurePlatform(settings, version, backend.Address);
-        if (!SceneManager.Exists(WelcomeScene.Name))
-            SceneManager.Register(WelcomeScene.Name, WelcomeScene.Build);
+        GameContent.Register();
 
         host.Run(() =>
         {
@@ -47,7 +47,6 @@ static class GameLauncher
         DeviceInfo.Configure(settings, version);
         InstalledPackages.Configure(settings);
         SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
-        Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
     }
 
     static DesktopHost OpenWindow(DataFolder folder)

@@ -106,4 +106,31 @@ public class SyncTests
             Assert.Equal(asks, Called.Count(n => n == "GetProgressSummary") > before);
         }, seconds, asks);
     }
+
+    [Fact]
+    public void A_fresh_record_takes_what_the_restore_hook_hands_back_and_syncs_at_once()
+    {
+        Scenario.Run(static () =>
+        {
+            Holding.Add("GetVersion");
+            var host = Definitions.Start();
+            Pump(host, static () => Called.Contains("GetVersion"));
+            ((RingTower.Engine.Objects.Component)Tracker).EngineObject.AddComponent<Restorer>();
+            var summaries = Called.Count(n => n == "GetProgressSummary");
+            Release("GetVersion");
+            StartUp(host);
+
+            Assert.Equal((2, 3), Tracker.GetQuestProgress("watch"));
+            Assert.Equal(Corvane.SharedData.ProgressItemStatus.Completed, Tracker.GetAchievementStatus("levels"));
+            Assert.Equal(summaries + 1, Called.Count(n => n == "GetProgressSummary"));
+        });
+    }
+
+    /// <summary>Hands back 2 for the quest "watch" and 1 for every achievement.</summary>
+    sealed class Restorer : RingTower.Engine.Objects.Component, IProgressRestoreHandler
+    {
+        public void RestoreAchievements(string id, int current, out int pendingIncrements) => pendingIncrements = 1;
+
+        public void RestoreQuests(string id, int current, out int pendingIncrements) => pendingIncrements = id == "watch" ? 2 : 0;
+    }
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using RingTower.Engine;
+using RingTower.Engine.Audio;
+using RingTower.Engine.Objects;
+using RingTower.Engine.Rendering;
+using RingTower.Engine.UI;
+using RingTower.Game;
+using static RingTower.Content.Ui;
+
+namespace RingTower.Content;
+
+/// <summary>
+/// The scene "Game": the sky, the light, the generator, the controllers, the camera rig, the start-up
+/// and the screens. The generator comes before the start-up controller, and that before the labels.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var sun = new EngineObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(-55, 35, 0);
+        sun.Ambient = new Color(0.55f, 0.55f, 0.62f);
+
+        var generator = new EngineObject("Generator").AddComponent<Generator>();
+        generator.playerPrefab = Resources.Load<EngineObject>("Templates/Player");
+        var data = new EngineObject("GameData").AddComponent<GameData>();
+        data.booster = Resources.Load<EngineObject>("Templates/Booster");
+
+        var game = new EngineObject("Game");
+        var controller = game.AddComponent<GameController>();
+        controller.defaultLevel = Resources.Load<Level>("Data/Special/Default");
+        controller.bonusLevel = Resources.Load<Level>("Data/Special/Bonus");
+        controller.columnGenerator = generator;
+        game.AddComponent<AdController>();
+        var audio = Sounds(game);
+        var score = game.AddComponent<ScoreController>();
+        score.baseScorePerRing = 2;
+        score.scorePerRingCap = 10;
+        score.scorePerDestroyedRingAcceleration = 8;
+        var progress = game.AddComponent<ProgressLevelController>();
+        var skins = game.AddComponent<PlayerMeshController>();
+        skins.defaultMesh = Resources.Load<PlayerMeshRenderer>(PlayerMeshRenderer.Folder + "/Classic");
+        var coins = game.AddComponent<CoinController>();
+        coins.startCoins = 20;
+        var chest = game.AddComponent<ChestController>();
+        var main = game.AddComponent<MainUIController>();
+
+        var rig = new EngineObject("CameraRig");
+        rig.AddComponent<RotationObject>().rotationSpeed = PlayerTemplate.RotationSpeed;
+        var cameraObject = new EngineObject("Camera");
+        cameraObject.Transform.SetParent(rig.Transform, worldPositionStays: false);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 3.6f, 9.2f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(-27f, 0, 0);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var follow = cameraObject.AddComponent<GameCamera>();
+        follow.yPositionOffset = 3.6f;
+        follow.moveSpeed = 5f;
+        cameraObject.AddComponent<Background>();
+
+        var startup = new EngineObject("Startup").AddComponent<StartupController>();
+        startup.gameData = data;
+        startup.gameController = controller;
+        startup.mainUIController = main;
+        startup.scoreController = score;
+        startup.progressLevelController = progress;
+        startup.playerMeshController = skins;
+        startup.audioController = audio;
+        startup.sceneController = startup.EngineObject.AddComponent<SceneController>();
+
+        GameScreens.Build(main, coins, chest, score, audio, startup);
+    }
+
+    static AudioController Sounds(EngineObject game)
+    {
+        var audio = game.AddComponent<AudioController>();
+        AudioSource Source(string name, float volume = 0.8f) => Sound(game, name, volume);
+        audio.jumpSound = Source("Bounce1", 0.6f);
+        audio.clickSound = Source("Click", 0.6f);
+        audio.winSound = Source("Win");
+        audio.breakSound = Source("Break", 0.55f);
+        audio.failSound = Source("Fail");
+        audio.accelerationSound = Source("Acceleration");
+        audio.chestSound = Source("Chest");
+        audio.buySound = Source("Buy");
+        audio.activeSoundIcon = Resources.Load<Texture>("Icons/SoundOn");
+        audio.deactiveSoundIcon = Resources.Load<Texture>("Icons/SoundOff");
+        return audio;
+    }
+}

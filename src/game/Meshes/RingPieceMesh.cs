@@ -1,0 +1,96 @@
+using System.Numerics;
+using RingTower.Engine.Rendering;
+
+namespace RingTower.Game;
+
+/// <summary>
+/// A ring piece: an arc of a thick ring with a rounded cross-section and closed ends, centred on the
+/// local +Z axis so that the piece's own yaw places it. Lengths in world units, angles in degrees.
+/// A striped piece alternates full and dimmed vertex colour in bands across the arc, so that deadly
+/// pieces read as different by pattern and not by colour alone.
+/// </summary>
+public static class RingPieceMesh
+{
+    public const float InnerRadius = 0.95f;
+    public const float OuterRadius = 2.75f;
+    public const float Thickness = 0.5f;
+    const float Corner = 0.2f;
+    const int CornerSteps = 4;
+    /// <summary>Degrees of arc per segment of the sweep.</summary>
+    const float SegmentDegrees = 4f;
+    /// <summary>Degrees of arc per band of a striped piece.</summary>
+    const float StripeDegrees = 8f;
+    const float StripeDim = 0.55f;
+
+    public static Mesh Build(float spanDegrees, bool striped, string name)
+    {
+        var profile = Profile();
+        var builder = new MeshBuilder();
+        var segments = Math.Max(2, (int)MathF.Ceiling(spanDegrees / SegmentDegrees));
+        var half = spanDegrees / 2f;
+        for (var s = 0; s < segments; s++)
+        {
+            var from = -half + spanDegrees * s / segments;
+            var to = -half + spanDegrees * (s + 1) / segments;
+            var shade = striped && ((int)MathF.Floor((from + half) / StripeDegrees + 0.01f) % 2 == 1) ? StripeDim : 1f;
+            var color = new Color(shade, shade, shade);
+            var first = Ring(builder, profile, from, color);
+            var second = Ring(builder, profile, to, color);
+            for (var p = 0; p < profile.Length; p++)
+            {
+                var q = (p + 1) % profile.Length;
+                builder.Quad(first + p, first + q, second + q, second + p);
+            }
+        }
+        Cap(builder, profile, -half, -1f);
+        Cap(builder, profile, half, 1f);
+        return builder.Build(name);
+    }
+
+    /// <summary>The cross-section: a rounded rectangle in (radius, height), with outward normals.</summary>
+    static (Vector2 Point, Vector2 Normal)[] Profile()
+    {
+        var points = new List<(Vector2, Vector2)>();
+        Vector2[] centres =
+        [
+            new(OuterRadius - Corner, Thickness / 2 - Corner),
+            new(InnerRadius + Corner, Thickness / 2 - Corner),
+            new(InnerRadius + Corner, -Thickness / 2 + Corner),
+            new(OuterRadius - Corner, -Thickness / 2 + Corner),
+        ];
+        for (var c = 0; c < 4; c++)
+        {
+            for (var i = 0; i <= CornerSteps; i++)
+            {
+                var angle = (c * 90f + 90f * i / CornerSteps) * MathF.PI / 180f;
+                var normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                points.Add((centres[c] + normal * Corner, normal));
+            }
+        }
+        return [.. points];
+    }
+
+    static int Ring(MeshBuilder builder, (Vector2 Point, Vector2 Normal)[] profile, float degrees, Color color)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        var start = builder.VertexCount;
+        foreach (var (point, normal) in profile)
+            builder.Vertex(new Vector3(point.X * sin, point.Y, point.X * cos), new Vector3(normal.X * sin, normal.Y, normal.X * cos), color);
+        return start;
+    }
+
+    static void Cap(MeshBuilder builder, (Vector2 Point, Vector2 Normal)[] profile, float degrees, float side)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        var normal = new Vector3(cos, 0, -sin) * side;
+        var centreRadius = (InnerRadius + OuterRadius) / 2f;
+        var centre = builder.Vertex(new Vector3(centreRadius * sin, 0, centreRadius * cos), normal, Color.White);
+        var start = builder.VertexCount;
+        foreach (var (point, _) in profile)
+            builder.Vertex(new Vector3(point.X * sin, point.Y, point.X * cos), normal, Color.White);
+        for (var p = 0; p < profile.Length; p++)
+            builder.Triangle(centre, start + p, start + (p + 1) % profile.Length);
+    }
+}

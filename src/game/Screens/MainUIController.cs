@@ -1,0 +1,73 @@
+using RingTower.Engine.Objects;
+
+namespace RingTower.Game;
+
+/// <summary>
+/// The game's three panels: the menu over the live tower, the finish panel and the try-again panel
+/// with its second chance. Controls call <see cref="HideMenuPanel"/>, <see cref="TryAgain"/> and
+/// <see cref="NextLevel"/>.
+/// </summary>
+public sealed class MainUIController : Component
+{
+    public static MainUIController? instance;
+    public IPromotionBlock? recGamesService;
+    public EngineObject? mainMenuPanel;
+    public EngineObject? finishPanel;
+    public EngineObject? tryAgainPanel;
+    public EngineObject? plenoraCanvas;
+    public SecondChanceButton? secondChanceButton;
+
+    public void Initialize()
+    {
+        instance = this;
+        ShowMenuPanel();
+        HideFinishPanel();
+        HideTryAgainPanel();
+        GameEvents.playerDead.AddListener(ShowTryAgainPanel);
+        GameEvents.playerRespawned.AddListener(HideTryAgainPanel);
+        secondChanceButton?.Initialize();
+    }
+
+    public bool isMenuShown => mainMenuPanel?.ActiveSelf ?? false;
+
+    public void ShowMenuPanel()
+    {
+        mainMenuPanel?.SetActive(true);
+        recGamesService?.Show();
+    }
+
+    public void HideMenuPanel()
+    {
+        mainMenuPanel?.SetActive(false);
+        recGamesService?.Hide();
+    }
+
+    public void ShowFinishPanel() => finishPanel?.SetActive(true);
+
+    public void HideFinishPanel() => finishPanel?.SetActive(false);
+
+    public void ShowTryAgainPanel() => tryAgainPanel?.SetActive(true);
+
+    public void HideTryAgainPanel() => tryAgainPanel?.SetActive(false);
+
+    public void HideTryAgainPanel(float yaw) => HideTryAgainPanel();
+
+    public void TryAgain()
+    {
+        HideTryAgainPanel();
+        ShowMenuPanel();
+        GameController.instance?.TryAgain();
+    }
+
+    public void NextLevel()
+    {
+        HideFinishPanel();
+        ShowMenuPanel();
+        GameController.instance?.LoadNextLevel();
+    }
+
+    /// <summary>Kept for controls bound to it; the panels refresh themselves from events.</summary>
+    public void UpdateInfo()
+    {
+    }
+}

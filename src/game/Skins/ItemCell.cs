@@ -1,0 +1,53 @@
+using System.Globalization;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+
+namespace RingTower.Game;
+
+/// <summary>A cell of the store's grid: a skin's picture, its selection frame, and a lock with the price while not owned.</summary>
+public sealed class ItemCell : Component
+{
+    public Image? icon;
+    public Image? selectFrame;
+    /// <summary>None for an empty cell past the end of the catalogue.</summary>
+    public PlayerMeshRenderer? playerMesh;
+    bool _isAwaible;
+    /// <summary>Shown while the skin is not owned.</summary>
+    public EngineObject? lockBadge;
+    public Label? priceText;
+
+    public bool isAwaible
+    {
+        get => _isAwaible;
+        set
+        {
+            _isAwaible = value;
+            lockBadge?.SetActive(!value && playerMesh is not null);
+        }
+    }
+
+    public void Setup(PlayerMeshRenderer skin)
+    {
+        playerMesh = skin;
+        if (icon is not null)
+        {
+            icon.Texture = skin.icon;
+            icon.EngineObject.SetActive(true);
+        }
+        if (priceText is not null)
+            priceText.Text = skin.price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Bound to the cell's button; a tap on an empty cell does nothing.</summary>
+    public void SelectCell()
+    {
+        if (playerMesh is null)
+            return;
+        StoreController.instance?.SelectItem(this);
+        selectFrame?.EngineObject.SetActive(true);
+    }
+
+    public void DeselectCell() => selectFrame?.EngineObject.SetActive(false);
+
+    public void DestroyCell() => EngineObject.Destroy(EngineObject);
+}
