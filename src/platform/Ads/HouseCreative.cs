@@ -20,7 +20,7 @@ internal sealed record HouseCreative(string Id, AdText Title, AdText Body, strin
             "adverts/skins", Color.FromHex("#5B6CFF")),
         new("chest",
             new("ad_chest_title", "Open the reward chest"),
-            new("ad_chest_body", "Gather keys on your runs and claim the coins inside the chest."),
+            new("ad_chest_body", "Finish levels to fill the chest and win coins or a brand-new skin."),
             "adverts/chest", Color.FromHex("#F29A1F")),
         new("quests",
             new("ad_quests_title", "Daily quests"),

@@ -25,8 +25,9 @@ public partial class AdmobAdsManager : Module, IAdsManager
     ITimer timer = null!;
     volatile string advId = "";
 
-    public AdmobAdsManager()
+    public AdmobAdsManager(ModuleConfigLink? configLink)
     {
+        SetConfig(configLink);
         androidTestConfig = TestUnits("ca-app-pub-3940256099942544/5224354917", "ca-app-pub-3940256099942544/1033173712", "ca-app-pub-3940256099942544/6300978111");
         iOSTestConfig = TestUnits("ca-app-pub-3940256099942544/1712485313", "ca-app-pub-3940256099942544/4411468910", "ca-app-pub-3940256099942544/2934735716");
         OnBannerStateChanged = static () => { };

@@ -17,6 +17,8 @@ public class AdsMediator : Module, IAdsManager
     readonly List<IAdsManager> managers = [];
     AdsMediatorConfig? config;
 
+    public AdsMediator(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     public event Action<string> OnRewardedShowStarted = static _ => { };
     public event Action OnRewardedAdLoaded = static () => { };
     public event Action<string> OnRewardedSuccessfully = static _ => { };
