@@ -1,11 +1,16 @@
+using Corvane.AdmobAdsManager;
 using Corvane.AdsLogger;
 using Corvane.AdsMediator;
+using Corvane.AnalyticsHub;
+using Corvane.AndroidReferrerProvider;
 using Corvane.Core;
 using Corvane.CoroutineManager;
 using Corvane.CoroutineTimer;
 using Corvane.LocalCacheManager;
 using Corvane.Localization;
 using Corvane.Network;
+using Corvane.Notifications;
+using Corvane.OfferWall;
 using Corvane.Playfab;
 using Corvane.ProgressTracker;
 using Corvane.ServerTime;
@@ -37,12 +42,12 @@ static class ManifestLinks
         new("cloudConfig", Name<ICloudConfigManager>(), Name<PlayfabConfigManager>(), ModuleConfigs.RemoteConfiguration),
         new("privacy", Name<IPrivacyPolicyProvider>(), $"Corvane.Privacy.PrivacyPolicyProvider, {Services}"),
         new("ads", Name<IAdsManager>(), Name<AdsMediator>(), ModuleConfigs.AdsMediator),
-        new("analytics", $"Corvane.Core.IAnalyticsManager, {Framework}", $"Corvane.AnalyticsHub.AnalyticsHub, {Services}"),
-        new("notifications", $"Corvane.Core.INotificationsManager, {Framework}", $"Corvane.Notifications.Android.AndroidNotificationsManager, {Services}"),
-        new("installReferrer", Name<IInstallReferrerProvider>(), $"Corvane.AndroidReferrerProvider.AndroidReferrerProvider, {Services}"),
-        new("rateUs", $"Corvane.Core.IRateUsManager, {Framework}", $"Corvane.RateUsManager.RateUsManager, {Services}"),
-        new("offerWall", $"Corvane.Core.IOfferWall, {Framework}", null),
-        new("offerWallReceiver", $"Corvane.Core.IOfferWallReceiver, {Framework}", $"Corvane.OfferWall.OfferWallReceiver, {Services}"),
+        new("analytics", Name<IAnalyticsManager>(), Name<AnalyticsHub>()),
+        new("notifications", Name<INotificationsManager>(), Name<AndroidNotificationsManager>()),
+        new("installReferrer", Name<IInstallReferrerProvider>(), Name<AndroidReferrerProvider>()),
+        new("rateUs", Name<IRateUsManager>(), Name<Corvane.RateUsManager.RateUsManager>()),
+        new("offerWall", Name<IOfferWall>(), null),
+        new("offerWallReceiver", Name<IOfferWallReceiver>(), Name<OfferWallReceiver>()),
         new("adsLogger", Name<IAdsLogger>(), Name<AdsLogger>()),
         new("customOfferWall", $"Corvane.Core.ICustomOfferWall, {Framework}", $"Corvane.PlenoraOfferWall.PlenoraOfferWall, {Rewards}"),
         new("serializator", Name<ISerializator>(), Name<JsonSerializator>()),
@@ -60,7 +65,7 @@ static class ManifestLinks
 
     /// <summary>The ad modules the mediator creates, in the order it asks them.</summary>
     public static List<ModuleLink> AdManagers() =>
-        [ToModuleLink(new Row("admob", Name<IAdsManager>(), $"Corvane.AdmobAdsManager.AdmobAdsManager, {Services}", ModuleConfigs.Admob))];
+        [ToModuleLink(new Row("admob", Name<IAdsManager>(), Name<AdmobAdsManager>(), ModuleConfigs.Admob))];
 
     /// <summary>The manifest asset, read from the links as the engine reads a stored asset.</summary>
     public static ModuleManifest Manifest()

@@ -37,7 +37,7 @@ public static class KitTestScene
 
         var canvas = RectTransform.Create("Canvas");
         canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = Reference;
-        var card = Panel("Card", canvas, Card, CardRadius).Place(new Vector2(0.5f), new Vector2(460f, 820f));
+        var card = Panel("Card", canvas, Card, CardRadius).Place(new Vector2(0.5f), new Vector2(460f, 900f));
         Text("Title", card, "kit_test_title", "Reward kit", 44f, Ink, bold: true).Place(new Vector2(0.5f, 1f), new Vector2(400f, 64f), new Vector2(0, -40f));
 
         var kit = new EngineObject("Kit").AddComponent<ExampleGame>();
@@ -53,7 +53,7 @@ public static class KitTestScene
         Text("Caption", balance, "kit_test_balance", "Tokels", 30f, Muted).Place(new Vector2(0.5f, 1f), new Vector2(396f, 40f));
         kit.TokelsAmountText = Label("Amount", balance, "0", 48f, Ink, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(396f, 56f)).EngineObject.GetComponent<Label>();
 
-        var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(396f, 6 * ButtonHeight + 5 * Spacing));
+        var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(396f, 7 * ButtonHeight + 6 * Spacing));
         var column = buttons.EngineObject.AddComponent<ColumnLayout>();
         column.Spacing = Spacing;
         column.ControlChildWidth = true;
@@ -64,6 +64,7 @@ public static class KitTestScene
         kit.WatchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", Secondary);
         kit.WatchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", Secondary);
         kit.ToggleBanner = Row(buttons, "Banner", "kit_test_banner", "Banner on / off", Secondary);
+        kit.ShowRateUs = Row(buttons, "RateUs", "kit_test_rate_us", "Rate the game", Secondary);
         kit.SpendTokel = Row(buttons, "Spend", "kit_test_spend", "Spend 1 Tokel", Primary);
     }
 

@@ -23,6 +23,7 @@ public sealed class ExampleGame : Component
     public Button? WatchInterstitialAdButton { get; set; }
     public Button? ToggleBanner { get; set; }
     public Button? RetryButton { get; set; }
+    public Button? ShowRateUs { get; set; }
     public Button? SpendTokel { get; set; }
 
     protected override void OnStart()
@@ -33,6 +34,7 @@ public sealed class ExampleGame : Component
         WatchInterstitialAdButton?.OnClick.AddListener(WatchInterstitialAd);
         ToggleBanner?.OnClick.AddListener(static () => Plenora.SetBannerShown(!Plenora.IsBannerShown.Value));
         RetryButton?.OnClick.AddListener(Retry);
+        ShowRateUs?.OnClick.AddListener(static () => Plenora.ShowRateUsWindow());
         SpendTokel?.OnClick.AddListener(SpendOneTokel);
         Plenora.Connected.OnValueChanged += Connected_OnValueChanged;
         Init();

@@ -18,12 +18,12 @@ public sealed class ModuleManifest : BaseModuleManifest
     [Serialized, LinkInterfaceFilter(typeof(ICloudConfigManager))] ModuleLink? cloudConfig;
     [Serialized, LinkInterfaceFilter(typeof(IPrivacyPolicyProvider))] ModuleLink? privacy;
     [Serialized, LinkInterfaceFilter(typeof(IAdsManager))] ModuleLink? ads;
-    [Serialized] ModuleLink? analytics;
-    [Serialized] ModuleLink? notifications;
+    [Serialized, LinkInterfaceFilter(typeof(IAnalyticsManager))] ModuleLink? analytics;
+    [Serialized, LinkInterfaceFilter(typeof(INotificationsManager))] ModuleLink? notifications;
     [Serialized, LinkInterfaceFilter(typeof(IInstallReferrerProvider))] ModuleLink? installReferrer;
-    [Serialized] ModuleLink? rateUs;
-    [Serialized] ModuleLink? offerWall;
-    [Serialized] ModuleLink? offerWallReceiver;
+    [Serialized, LinkInterfaceFilter(typeof(IRateUsManager))] ModuleLink? rateUs;
+    [Serialized, LinkInterfaceFilter(typeof(IOfferWall))] ModuleLink? offerWall;
+    [Serialized, LinkInterfaceFilter(typeof(IOfferWallReceiver))] ModuleLink? offerWallReceiver;
     [Serialized, LinkInterfaceFilter(typeof(IAdsLogger))] ModuleLink? adsLogger;
     [Serialized] ModuleLink? customOfferWall;
     [Serialized, LinkInterfaceFilter(typeof(ISerializator))] ModuleLink? serializator;

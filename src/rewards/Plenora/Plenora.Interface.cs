@@ -29,6 +29,17 @@ public static partial class Plenora
             App<PlenoraApp>.Main.Auth!.OpenWebInterface();
     }
 
+    /// <summary>Asks the player to rate the game, unless answered before; nothing waits for the answer.</summary>
+    public static void ShowRateUsWindow() => App<PlenoraApp>.Main.RateUs!.TryToRateUs();
+
+    /// <summary>Schedules the notification template <paramref name="notificationLink"/> names, <paramref name="delayInSeconds"/> from now.</summary>
+    public static void ScheduleNotification(ILink notificationLink, long delayInSeconds) =>
+        App<PlenoraApp>.Main.Notifications!.Schedule(notificationLink, delayInSeconds, null);
+
+    /// <summary>Schedules a notification with the default icons, its title and text given as localization keys.</summary>
+    public static void ScheduleNotification(string titleKey, string descKey, long delayInSeconds) =>
+        App<PlenoraApp>.Main.Notifications!.ScheduleDefault(titleKey, descKey, delayInSeconds, null);
+
     /// <summary>Shows the message pop-up; the promise resolves once it has been hidden.</summary>
     public static IPromise ShowMessage(string localizationKey)
     {

@@ -64,6 +64,10 @@ public static partial class Plenora
         return answer;
     }
 
+    /// <summary>Settles a completed offer-wall offer with the server.</summary>
+    public static IPromise CompleteOfferWallAction(string offerId) =>
+        App.Initialized ? App<PlenoraApp>.Main.OfferWallReceiver!.CompleteOffer(offerId) : GetNotInitializedReject();
+
     static IPromise GetNotInitializedReject() => Promise.Rejected(new InvalidOperationException(NOT_INITIALIZED_ERROR));
 
     /// <summary>The argument of "SpendTokels", sent as its JSON text.</summary>

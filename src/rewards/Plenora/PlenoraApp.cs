@@ -16,7 +16,12 @@ public sealed class PlenoraApp : App<PlenoraApp>
     ICloudConfigManager? cloudConfig;
     IPrivacyPolicyProvider? privacyPolicy;
     IAdsManager? ads;
+    IAnalyticsManager? analytics;
+    INotificationsManager? notifications;
     IInstallReferrerProvider? installReferrer;
+    IRateUsManager? rateUsManager;
+    IOfferWall? offerWall;
+    IOfferWallReceiver? offerWallReceiver;
     IAdsLogger? adsLogger;
 
     public IProgressTracker? Progress => GetCachedModule(ref progressTracker);
@@ -33,7 +38,17 @@ public sealed class PlenoraApp : App<PlenoraApp>
 
     public IAdsManager? Ads => GetCachedModule(ref ads);
 
+    public IAnalyticsManager? Analytics => GetCachedModule(ref analytics);
+
+    public INotificationsManager? Notifications => GetCachedModule(ref notifications);
+
     public IInstallReferrerProvider? InstallReferrer => GetCachedModule(ref installReferrer);
+
+    public IRateUsManager? RateUs => GetCachedModule(ref rateUsManager);
+
+    public IOfferWall? OfferWall => GetCachedModule(ref offerWall);
+
+    public IOfferWallReceiver? OfferWallReceiver => GetCachedModule(ref offerWallReceiver);
 
     public IAdsLogger? AdsLogger => GetCachedModule(ref adsLogger);
 }

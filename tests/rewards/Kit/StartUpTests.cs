@@ -1,14 +1,19 @@
 using Corvane.AdmobAdsManager;
 using Corvane.AdsLogger;
 using Corvane.AdsMediator;
+using Corvane.AnalyticsHub;
+using Corvane.AndroidReferrerProvider;
 using Corvane.Core;
 using Corvane.CoroutineManager;
 using Corvane.CoroutineTimer;
 using Corvane.LocalCacheManager;
 using Corvane.Localization;
 using Corvane.Network;
+using Corvane.Notifications;
+using Corvane.OfferWall;
 using Corvane.Playfab;
 using Corvane.ProgressTracker;
+using Corvane.RateUsManager;
 using Corvane.ServerTime;
 using Corvane.WalletManager;
 using Corvane.Windows;
@@ -44,6 +49,11 @@ public class StartUpTests
             Assert.IsType<PlayfabCloudScriptManager>(app.Script);
             Assert.IsType<PlayfabConfigManager>(app.CloudConfig);
             Assert.True(app.Ads is AdsMediator, string.Join("\n", log.Lines.Select(l => l.Level + " " + l.Text)));
+            Assert.IsType<AnalyticsHub>(app.Analytics);
+            Assert.IsType<AndroidNotificationsManager>(app.Notifications);
+            Assert.IsType<AndroidReferrerProvider>(app.InstallReferrer);
+            Assert.IsType<RateUsManager>(app.RateUs);
+            Assert.IsType<OfferWallReceiver>(app.OfferWallReceiver);
             Assert.IsType<AdsLogger>(app.AdsLogger);
             Assert.IsType<JsonSerializator>(app.Serializator);
             Assert.IsType<Corvane.ResourcesManager.ResourcesManager>(app.ResourcesManager);
@@ -62,7 +72,7 @@ public class StartUpTests
             var late = false;
             Plenora.Init(() => late = true, null);
             Assert.True(late);
-            Assert.Empty(log.Errors);
+            Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
         }, backend.Url);
     }
 
