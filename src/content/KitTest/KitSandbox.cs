@@ -9,7 +9,7 @@ namespace RingTower.Content.KitTest;
 /// Keeps the kit test screen apart from the player: the server's test title, and a preferences store
 /// of its own in a sub-folder of the data folder, so the test account's records never meet the player's.
 /// </summary>
-static class KitSandbox
+public static class KitSandbox
 {
     public const string TitleId = "KITTEST";
     public const string FolderName = "kittest";
