@@ -27,7 +27,6 @@ public static class KitComposition
     public static void Register(DeploymentSettings settings)
     {
         Setup = new KitSetup { TitleId = settings.TitleId, ShowBanner = settings.ShowBanner };
-        BackendSettings.ServerUrl = ServiceAddresses.Base;
         Resources.Register(BootConfigPath, static () => new BootConfig { buildNumber = BuildNumber });
         Resources.Register(ManifestPath, ManifestLinks.Manifest);
         Resources.Register(PlenoraConfig.ResourcesPath, static () => new PlenoraConfig());
