@@ -15,6 +15,7 @@ sealed class GalleryDriver : Component
     string lastStack = "";
     bool reportAsked;
     int idleFrames;
+    int animatedFrames;
     readonly Stopwatch animation = new();
 
     public static void Start(Report report)
@@ -58,7 +59,9 @@ sealed class GalleryDriver : Component
                 show(windows);
                 break;
             case "hideall":
+                // Hides leave the top bar as it is; the next picture starts from the bare game.
                 windows.HideAll();
+                windows.SetTopBarShown(false);
                 break;
             case "language":
                 App.Core!.Local!.SetLanguage(Enum.Parse<SystemLanguage>(words[1]));
@@ -77,14 +80,18 @@ sealed class GalleryDriver : Component
         if (windows.IsShowingAnimation())
         {
             if (!animation.IsRunning)
+            {
                 animation.Restart();
+                animatedFrames = 0;
+            }
+            animatedFrames++;
             idleFrames = 0;
             return;
         }
         if (animation.IsRunning)
         {
             animation.Stop();
-            report.Line($"animated {animation.ElapsedMilliseconds}");
+            report.Line($"animated {animation.ElapsedMilliseconds} ms {animatedFrames} frames");
         }
         // A frame of rest lets the queue start its next action.
         if (++idleFrames < 2)

@@ -6,7 +6,7 @@ using RingTower.Windows.Gallery;
 
 // Every registered window in a real window, driven from outside: commands arrive on stdin one a line
 // ("show NAME [VARIANT]", "hideall", "language NAME", "quit"), and the gallery reports on stdout what
-// it shows: "ready NAMES", "idle STACK" whenever the window stack comes to rest, "animated MS".
+// it shows: "ready NAMES", "idle STACK" whenever the window stack comes to rest, "animated MS ms N frames".
 var report = new Report(Console.Out);
 Log.Written += (level, message) => report.Line($"log {level} {message.ReplaceLineEndings(" ")}");
 using var fonts = new FontShaper();
