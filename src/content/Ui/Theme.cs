@@ -26,6 +26,9 @@ public static class Theme
     public static readonly Color Disabled = Color.FromHex("#CDD3DF");
     public static readonly Color DisabledEdge = Color.FromHex("#B1B9C9");
     public static readonly Color DisabledText = Color.FromHex("#F4F6FA");
+    /// <summary>An empty field or box: visible on a white card without shouting.</summary>
+    public static readonly Color Field = Color.FromHex("#E1E6F0");
+    public static readonly Color FieldEdge = Color.FromHex("#A9B3C8");
     public static readonly Color Accent = Color.FromHex("#5B6CFF");
     public static readonly Color AccentEdge = Color.FromHex("#4351D6");
     public static readonly Color AccentSoft = Color.FromHex("#E8ECFF");
