@@ -4,7 +4,7 @@ using RingTower.Engine.Rendering;
 namespace RingTower.Content.Ui;
 
 /// <summary>
-/// The drawn icons of resources/Icons (sources in art/icons). Glyphs are white, to be tinted; pictures
+/// The drawn icons of the interface, resources/Icons/Ui (sources in art/icons). Glyphs are white, to be tinted; pictures
 /// carry their own colours.
 /// </summary>
 public static class Icons
@@ -30,5 +30,5 @@ public static class Icons
     /// <summary>The path of a language's flag, for the localization settings.</summary>
     public static string FlagPath(string language) => "Icons/Flags/" + language.ToLowerInvariant();
 
-    static Texture? Load(string name) => Resources.Load<Texture>("Icons/" + name);
+    static Texture? Load(string name) => Resources.Load<Texture>("Icons/Ui/" + name);
 }

@@ -7,6 +7,7 @@ using RingTower.Engine.Objects;
 using RingTower.Engine.Scenes;
 using RingTower.Engine.UI;
 using RingTower.Platform;
+using RingTower.Platform.Backend;
 using RingTower.Platform.Device;
 using RingTower.Platform.Settings;
 using RingTower.TestSupport;
@@ -26,6 +27,7 @@ static class KitGame
     {
         var settings = DeploymentSettings.LoadOrCreate(dataDir);
         ServiceAddresses.Configure(new Uri(backendUrl));
+        BackendSettings.ServerUrl = ServiceAddresses.Base;
         DeviceInfo.Configure(settings, "0.1.0");
         InstalledPackages.Configure(settings);
         SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
