@@ -47,14 +47,23 @@ ensure_dotnet() {
   fi
 }
 
-# A private X server for real-window runs; sets DISPLAY and a window manager. Stopped on exit.
-start_virtual_display() {
-  local n=${RING_DISPLAY:-$(( 90 + RANDOM % 100 ))}
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  ring_xvfb_pid=$!
-  export DISPLAY=":$n"
-  for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
-  openbox >/dev/null 2>&1 &
-  ring_wm_pid=$!
-  trap 'kill $ring_wm_pid $ring_xvfb_pid 2>/dev/null' EXIT
+# Runs a command under a private X server with a window manager, stopped when the command ends.
+# Each call gets its own display, so real-window tests running at the same time never share one.
+with_virtual_display() {
+  # Xvfb picks a free display itself and writes its number, so parallel calls never collide.
+  local numbers n
+  numbers=$(mktemp)
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$numbers" >/dev/null 2>&1 &
+  local xvfb=$!
+  for _ in $(seq 100); do [ -s "$numbers" ] && break; sleep 0.05; done
+  n=$(tr -d '[:space:]' <"$numbers")
+  rm -f "$numbers"
+  for _ in $(seq 50); do DISPLAY=":$n" xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+  DISPLAY=":$n" openbox >/dev/null 2>&1 &
+  local wm=$!
+  local status=0
+  DISPLAY=":$n" "$@" || status=$?
+  kill "$wm" "$xvfb" 2>/dev/null
+  wait "$wm" "$xvfb" 2>/dev/null
+  return $status
 }
