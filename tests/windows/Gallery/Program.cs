@@ -1,5 +1,4 @@
 using RingTower.Desktop;
-using RingTower.Desktop.Ui;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
 using RingTower.Windows.Gallery;
@@ -9,7 +8,6 @@ using RingTower.Windows.Gallery;
 // it shows: "ready NAMES", "idle STACK" whenever the window stack comes to rest, "animated MS".
 var report = new Report(Console.Out);
 Log.Written += (level, message) => report.Line($"log {level} {message.ReplaceLineEndings(" ")}");
-using var fonts = new FontShaper();
 DesktopHost host;
 try
 {
@@ -17,7 +15,6 @@ try
     {
         Title = GalleryScene.Title,
         DataPath = Directory.CreateTempSubdirectory("ring-windows-gallery-").FullName,
-        Text = fonts,
     });
 }
 catch (NoDisplayException e)
@@ -26,9 +23,7 @@ catch (NoDisplayException e)
     return 1;
 }
 using (host)
-using (var ui = new UiRenderer(fonts))
 {
-    host.AddScreenPass(new UiPass(ui));
     WindowsApp.Register();
     SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
     host.Run(() =>
