@@ -95,7 +95,24 @@ static class Engagement
     public static T Window<T>() where T : class, IWindow => Corvane.Core.App.Core!.WindowsManager!.GetWindow<T>()!;
 
     /// <summary>Steps until <paramref name="done"/>; frames are 10 ms apart in real time too, for transfers and timers.</summary>
-    public static void Pump(HeadlessHost host, Func<bool> done, int maxFrames = 1500) => Game.PumpFrames(host, done, maxFrames);
+    public static void Pump(HeadlessHost host, Func<bool> done, int maxFrames = 1500)
+    {
+        for (var frame = 0; frame < maxFrames && !done(); frame++)
+        {
+            Thread.Sleep(10);
+            host.Step();
+        }
+        Assert.True(done(), $"still waiting after {maxFrames} frames; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(12).Select(static l => $"{l.Level}: {l.Text}")));
+    }
+
+    /// <summary>The failure <paramref name="promise"/> rejects with; fails the test when it resolves.</summary>
+    public static Exception Failure(HeadlessHost host, IPromise promise)
+    {
+        Pump(host, () => promise.CurrentState != PromiseState.Pending);
+        Exception? failure = null;
+        promise.Catch(e => failure = e);
+        return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
+    }
 
     /// <summary>Steps until the window manager has shown or hidden everything it was asked to.</summary>
     public static void Settle(HeadlessHost host)
@@ -108,10 +125,10 @@ static class Engagement
         }
     }
 
-    /// <summary>A click in the middle of <paramref name="button"/>, through the real hit-testing.</summary>
-    public static void Click(HeadlessHost host, Button button)
+    /// <summary>A click in the middle of <paramref name="control"/>, through the real hit-testing.</summary>
+    public static void Click(HeadlessHost host, Engine.Objects.Component control)
     {
-        var rect = (RectTransform)button.Transform;
+        var rect = (RectTransform)control.Transform;
         var at = System.Numerics.Vector2.Transform(rect.Rect.Center, rect.LocalToScreen!.Value);
         host.Send(Engine.Input.InputEvent.Down(at));
         host.Send(Engine.Input.InputEvent.Up(at));

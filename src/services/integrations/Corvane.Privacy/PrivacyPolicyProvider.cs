@@ -15,6 +15,8 @@ public class PrivacyPolicyProvider : Module, IPrivacyPolicyProvider
 {
     public const string PRIVACY_POLICY_ACCEPTED_KEY = "privacy_policy_accepted";
 
+    public PrivacyPolicyProvider(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     public bool IsInCompliance => Preferences.HasKey(PRIVACY_POLICY_ACCEPTED_KEY);
 
     /// <summary>
