@@ -23,6 +23,7 @@ public static class PromotionBlockTemplate
     public const float Height = 340f;
     const float Padding = 28f;
     const float LogoSize = 96f;
+    const float PillHeight = 76f;
     /// <summary>The clips are portrait, 9 by 16.</summary>
     const float ClipWidth = (Height - 2f * Padding) * 9f / 16f;
 
@@ -55,10 +56,9 @@ public static class PromotionBlockTemplate
 
         Text("Description", Theme.BodySize * 0.78f, bold: false, Theme.InkSoft, out var descriptionLabel);
         descriptionLabel.Alignment = Alignment.UpperLeft;
-        var description = descriptionLabel.RectTransform.Height(Height - 2f * Padding - LogoSize - 70f - 2f * 16f);
+        var description = descriptionLabel.RectTransform.Height(Height - 2f * Padding - LogoSize - PillHeight - 2f * 16f);
 
-        var more = Localized(Text("More", Theme.BodySize * 0.7f, bold: true, Theme.Accent, out var moreLabel), "#promo_get_it").Height(70f);
-        moreLabel.Alignment = Alignment.MiddleRight;
+        var more = GetItPill();
 
         var details = Column(16f, heading, description, more);
         details.Fill();
@@ -81,5 +81,20 @@ public static class PromotionBlockTemplate
         block.gameView = view;
         block.gameRepository = Resources.Load<GameDataRepository>(RepositoryPath);
         return root.EngineObject;
+    }
+
+    /// <summary>The call to action at the bottom right: a small raised pill; the tap itself lands on the card.</summary>
+    static RectTransform GetItPill()
+    {
+        var pill = Node("GetIt");
+        var face = Raise(pill, Theme.Accent, Theme.AccentEdge, PillHeight / 2f);
+        face.RaycastTarget = false;
+        pill.Get<Image>().RaycastTarget = false;
+        var caption = Localized(Text("Caption", Theme.BodySize * 0.72f, bold: true, Theme.OnPrimary, out _), "#promo_get_it");
+        caption.SetParent(face.RectTransform, worldPositionStays: false);
+        caption.Fill(8f);
+        var holder = Node("More", pill).Height(PillHeight);
+        pill.Pinned(new Vector2(1f, 0.5f), new Vector2(210f, PillHeight), Vector2.Zero);
+        return holder;
     }
 }
