@@ -22,16 +22,11 @@ sealed class StandInBackend : IDisposable
     public StandInBackend(string target)
     {
         forward = new HttpClient { BaseAddress = new Uri(target) };
-        int port;
-        using (var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
-        {
-            probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            port = ((IPEndPoint)probe.LocalEndPoint!).Port;
-        }
+        var port = Loopback.FreePort();
         Url = $"http://127.0.0.1:{port}/";
         listener.Prefixes.Add(Url);
         listener.Start();
-        _ = Task.Run(ServeAsync);
+        _ = Task.Run(() => Loopback.ServeAsync(listener, HandleAsync));
     }
 
     public string Url { get; }
@@ -58,23 +53,6 @@ sealed class StandInBackend : IDisposable
     {
         if (held.TryRemove(name, out var gate))
             gate.SetResult();
-    }
-
-    async Task ServeAsync()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception) when (!listener.IsListening)
-            {
-                return;
-            }
-            _ = Task.Run(() => HandleAsync(context));
-        }
     }
 
     async Task HandleAsync(HttpListenerContext context)

@@ -1,0 +1,51 @@
+using RingTower.Engine.Host;
+using RingTower.Engine.Rendering;
+using RingTower.TestSupport;
+
+namespace RingTower.Services.Tests;
+
+/// <summary>
+/// The headless host with a video decoder that plays every file as a clip of <see cref="ClipSeconds"/>
+/// of play time with one picture, and records which files it opened, in order.
+/// </summary>
+sealed class ClipHost(HeadlessHost inner) : IHost, IVideoOutput
+{
+    public const double ClipSeconds = 0.25;
+
+    public static List<string> Opened { get; } = [];
+
+    public IClock Clock => inner.Clock;
+    public IInputSource Input => inner.Input;
+    public IRenderer Renderer => inner.Renderer;
+    public IAudioOutput Audio => inner.Audio;
+    public IVideoOutput Video => this;
+    public ITextShaper Text => inner.Text;
+    public IImageDecoder Images => inner.Images;
+    public ISystemServices System => inner.System;
+    public IScreen Screen => inner.Screen;
+
+    public IVideoStream Open(string path)
+    {
+        Opened.Add(path);
+        return new Clip();
+    }
+
+    sealed class Clip : IVideoStream
+    {
+        double played;
+
+        public Texture? Frame { get; private set; }
+        public bool Ended => played >= ClipSeconds;
+        public string? Error => null;
+
+        public void Advance(double seconds)
+        {
+            played += seconds;
+            Frame ??= new Texture(2, 2, new byte[16]);
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+}
