@@ -11,8 +11,13 @@ namespace RingTower.Content;
 /// </summary>
 public static class ContentRegistry
 {
+    static bool _registered;
+
     public static void Register()
     {
+        if (_registered)
+            return;
+        _registered = true;
         Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
         WindowsManagerTemplate.Register();
         StandardWindowTemplates.Register();

@@ -4,6 +4,7 @@ using RingTower.Engine.Audio;
 using RingTower.Engine.Host;
 using RingTower.Engine.Input;
 using RingTower.Engine.Rendering;
+using StbImageSharp;
 
 namespace RingTower.TestSupport;
 
@@ -98,7 +99,19 @@ public sealed class HeadlessHost : IHost, IClock, IInputSource, IRenderer, IAudi
 
     public float LineHeight(float size) => size * 1.2f;
 
-    public Texture? Decode(ReadOnlySpan<byte> encoded) => null;
+    /// <summary>Decodes PNG and JPEG files as the desktop host does, so content loads the same.</summary>
+    public Texture? Decode(ReadOnlySpan<byte> encoded)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(encoded.ToArray(), ColorComponents.RedGreenBlueAlpha);
+            return new Texture(image.Width, image.Height, image.Data);
+        }
+        catch (Exception)
+        {
+            return null; // the decoder throws a plain exception for anything that is not a picture
+        }
+    }
 
     public bool OpenUrl(string address)
     {

@@ -17,6 +17,7 @@ using Corvane.ServerTime;
 using Corvane.WalletManager;
 using Corvane.Windows;
 using PlenoraSDK;
+using RingTower.Content.Engagement;
 using RingTower.Engine.Serialization;
 
 namespace RingTower.Content.Composition;
@@ -40,16 +41,16 @@ static class ManifestLinks
         new("wallet", Name<IWalletManager>(), Name<WalletManager>()),
         new("script", Name<ICloudScriptManager>(), Name<PlayfabCloudScriptManager>()),
         new("cloudConfig", Name<ICloudConfigManager>(), Name<PlayfabConfigManager>(), ModuleConfigs.RemoteConfiguration),
-        new("privacy", Name<IPrivacyPolicyProvider>(), $"Corvane.Privacy.PrivacyPolicyProvider, {Services}"),
+        new("privacy", Name<IPrivacyPolicyProvider>(), $"Corvane.Privacy.PrivacyPolicyProvider, {Services}", EngagementContent.PrivacyConfigPath),
         new("ads", Name<IAdsManager>(), Name<AdsMediator>(), ModuleConfigs.AdsMediator),
-        new("analytics", Name<IAnalyticsManager>(), Name<AnalyticsHub>()),
-        new("notifications", Name<INotificationsManager>(), Name<AndroidNotificationsManager>()),
+        new("analytics", Name<IAnalyticsManager>(), Name<AnalyticsHub>(), Template: EngagementContent.AnalyticsHubPath),
+        new("notifications", Name<INotificationsManager>(), Name<AndroidNotificationsManager>(), EngagementContent.NotificationsConfigPath),
         new("installReferrer", Name<IInstallReferrerProvider>(), Name<AndroidReferrerProvider>()),
-        new("rateUs", Name<IRateUsManager>(), Name<Corvane.RateUsManager.RateUsManager>()),
+        new("rateUs", Name<IRateUsManager>(), Name<Corvane.RateUsManager.RateUsManager>(), EngagementContent.RateUsConfigPath),
         new("offerWall", Name<IOfferWall>(), null),
         new("offerWallReceiver", Name<IOfferWallReceiver>(), Name<OfferWallReceiver>()),
         new("adsLogger", Name<IAdsLogger>(), Name<AdsLogger>()),
-        new("customOfferWall", $"Corvane.Core.ICustomOfferWall, {Framework}", $"Corvane.PlenoraOfferWall.PlenoraOfferWall, {Rewards}"),
+        new("customOfferWall", $"Corvane.Core.ICustomOfferWall, {Framework}", $"Corvane.Plenora.PlenoraOfferWall, {Rewards}"),
         new("serializator", Name<ISerializator>(), Name<JsonSerializator>()),
         new("resourcesManager", Name<IResourcesManager>(), Name<Corvane.ResourcesManager.ResourcesManager>()),
         new("local", Name<ILocalizationManager>(), Name<LocalizationManager>(), ModuleConfigs.Localization),

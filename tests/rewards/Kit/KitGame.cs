@@ -1,10 +1,12 @@
 using System.Numerics;
 using Corvane.Core;
+using Corvane.Privacy;
 using RingTower.Content.Composition;
 using RingTower.Engine;
 using RingTower.Engine.Input;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Scenes;
+using RingTower.Engine.Storage;
 using RingTower.Engine.UI;
 using RingTower.Platform;
 using RingTower.Platform.Backend;
@@ -36,6 +38,8 @@ static class KitGame
         var host = new HeadlessHost(dataDir);
         // The engine's and the kernel's load-time hooks: the UI system and the dispatcher.
         Engine.Engine.Start(host, firstScene, [typeof(Engine.Engine).Assembly, typeof(App).Assembly]);
+        // This player accepted the privacy terms on an earlier start; consent itself is tested with the privacy module.
+        Preferences.SetInt(PrivacyPolicyProvider.PRIVACY_POLICY_ACCEPTED_KEY, 1);
         return host;
     }
 

@@ -37,6 +37,7 @@ static class Samples
         // No advert module here: every attempt misses, so the window waits through its retries.
         ("AdLoadingWindow", "", static m => m.Show<AdLoadingWindow, AdLoadingWindow.Args, bool>(new AdLoadingWindow.Args { placementId = "gallery", attemptsCount = 300 })),
         ("LanguageSelectorWindow", "", static m => m.Show<LanguageSelectorWindow, ILocalizationManager>(App.Core!.Local!)),
+        ("RateUsWindow", "", static m => m.Show<Corvane.RateUsManager.RateUsWindow>()),
     ];
 
     public static Action<IWindowsManager>? Find(string window, string variant) =>
