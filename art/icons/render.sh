@@ -12,6 +12,7 @@ for svg in "$here"/*.svg; do
   case "$name" in
     flag-*) rsvg-convert -w 240 -h 160 "$svg" -o "$out/Flags/${name#flag-}.png" ;;
     frame) rsvg-convert -w 192 -h 192 "$svg" -o "$out/$name.png" ;;   # sliced: 88-pixel corners
+    bar) rsvg-convert -w 640 -h 80 "$svg" -o "$out/$name.png" ;;      # the fill of progress bars
     *) rsvg-convert -w 256 -h 256 "$svg" -o "$out/$name.png" ;;
   esac
 done
