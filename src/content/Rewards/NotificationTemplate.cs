@@ -22,7 +22,7 @@ static class NotificationTemplate
         var questHeading = Heading("#quest_complete", RewardIcons.Scroll);
         var achievementHeading = Heading("#achievement_complete", RewardIcons.Trophy);
         var name = LeftText("Name", Theme.BodySize, bold: true, Theme.OnPrimary, out var nameText).Height(112f);
-        var texts = Column(6f, questHeading, achievementHeading, name).Stretch();
+        var texts = Column(6f, questHeading, achievementHeading, name).Fluid();
         var reward = RewardChip(out var rewardText, 76f);
         var view = PrimaryButton("#view", out var viewButton).Width(200f).Height(110f);
         var side = Column(14f, reward, view).Width(220f);
@@ -52,7 +52,7 @@ static class NotificationTemplate
     static RectTransform Heading(string key, RingTower.Engine.Rendering.Texture? icon)
     {
         var glyph = Picture(icon, 48f, Theme.Primary).Width(48f);
-        var text = Localized(LeftText("Heading", 36f, bold: true, Theme.Primary, out _), key).Stretch();
+        var text = Localized(LeftText("Heading", 36f, bold: true, Theme.Primary, out _), key).Fluid();
         var row = Row(glyph, text).Height(52f);
         row.Get<RowLayout>().Spacing = 14f;
         return row;

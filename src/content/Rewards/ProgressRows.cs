@@ -79,7 +79,7 @@ static class ProgressRows
         var description = LeftText("Description", SmallText, bold: false, Theme.InkSoft, out var descriptionText).Height(150f);
         descriptionText.Alignment = Alignment.UpperLeft;
         var timer = Timer(out var timerText);
-        var texts = Column(6f, status, titleRect, description, timer).Stretch();
+        var texts = Column(6f, status, titleRect, description, timer).Fluid();
 
         var chip = RewardChip(out var reward);
         var accept = SmallAsyncButton("#offer_start", ButtonLook.Primary, out var acceptButton);
@@ -110,7 +110,7 @@ static class ProgressRows
         var descriptionRect = LeftText("Description", SmallText, bold: false, Theme.InkSoft, out description).Height(100f);
         description.Alignment = Alignment.UpperLeft;
         bar = ProgressBar(out fill, out progress);
-        return Column(10f, titleRect, descriptionRect, extra, bar).Stretch();
+        return Column(10f, titleRect, descriptionRect, extra, bar).Fluid();
     }
 
     /// <summary>The reward, and below it the claim button, the mark of a paid item or the sign of a wait.</summary>
@@ -186,7 +186,7 @@ static class ProgressRows
     {
         var icon = Picture(Icons.Hourglass, 44f).Width(44f);
         var caption = Localized(LeftText("Caption", SmallText, bold: true, Theme.InkSoft, out _), "#quest_back_in").Width(230f);
-        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Stretch();
+        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
         var row = Row(icon, caption, time).Height(48f);
         row.Get<RowLayout>().Spacing = 12f;
         return row.Hidden();
@@ -195,7 +195,7 @@ static class ProgressRows
     static RectTransform Timer(out Label text)
     {
         var icon = Picture(Icons.Hourglass, 44f).Width(44f);
-        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Stretch();
+        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
         var row = Row(icon, time).Height(48f);
         row.Get<RowLayout>().Spacing = 12f;
         return row;

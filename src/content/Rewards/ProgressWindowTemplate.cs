@@ -59,7 +59,7 @@ static class ProgressWindowTemplate
         var caption = Localized(LeftText("Caption", Theme.BodySize, bold: false, Theme.InkSoft, out _), "#your_tokels").Height(56f);
         var amount = LeftText("Amount", Theme.TitleSize * 1.1f, bold: true, Theme.Ink, out var amountText).Height(84f);
         amountText.Text = "0";
-        var texts = Column(4f, caption, amount).Stretch();
+        var texts = Column(4f, caption, amount).Fluid();
         var card = Row(coin, texts).Height(BalanceHeight);
         var layout = card.Get<RowLayout>();
         layout.Padding = new Padding(40f, 40f, 24f, 24f + Theme.Edge);

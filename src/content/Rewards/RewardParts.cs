@@ -114,6 +114,14 @@ static class RewardParts
         return Node(name, list, empty).Fill();
     }
 
+    /// <summary>Takes the row's spare room and nothing more: long text wraps inside it instead of widening the row.</summary>
+    public static RectTransform Fluid(this RectTransform rect)
+    {
+        rect.Stretch();
+        rect.Get<LayoutElement>().PreferredWidth = 0f;
+        return rect;
+    }
+
     public static RectTransform Name(this RectTransform rect, string name)
     {
         rect.EngineObject.Name = name;
