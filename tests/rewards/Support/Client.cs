@@ -31,6 +31,9 @@ static class Client
     const string AccountConfigPath = "Configs/PlayfabConfig";
     const string RemoteConfigPath = "Configs/PlayfabConfigManagerConfig";
 
+    /// <summary>The localization module's asset of the next start; translation is off by default.</summary>
+    public static LocalizationConfig Localization { get; set; } = new();
+
     /// <summary>The clock module of the next start; the device clock when null.</summary>
     public static ModuleLink? Clock { get; set; }
 
@@ -74,7 +77,7 @@ static class Client
         Preferences.Open(Path.Combine(dataDir, Preferences.FileName));
 
         Resources.Register("Configs/BootConfig", static () => new BootConfig { buildNumber = BuildNumber });
-        Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
+        Resources.Register("Configs/LocalizationConfig", static () => Localization);
         Resources.Register(TrackerConfigPath, static () => TrackerConfig);
         var manifest = new RewardsManifest([
             Bind<IProgressTracker, ProgressTracker>(TrackerConfigPath),
