@@ -24,8 +24,8 @@ static class NotificationTemplate
         var name = LeftText("Name", Theme.BodySize, bold: true, Theme.OnPrimary, out var nameText).Height(112f);
         var texts = Column(6f, questHeading, achievementHeading, name).Fluid();
         var reward = RewardChip(out var rewardText, 76f);
-        var view = PrimaryButton("#view", out var viewButton).Width(200f).Height(110f);
-        var side = Column(14f, reward, view).Width(220f);
+        var view = PrimaryButton("#view", out var viewButton).Width(240f).Height(110f);
+        var side = Column(14f, reward, view).Width(240f);
 
         var pill = Row(texts, side);
         pill.Place(new Vector2(0.5f, 0.86f), new Vector2(Theme.CardWidth + 60f, 0f));

@@ -19,7 +19,7 @@ namespace RingTower.Content.Rewards;
 /// </summary>
 static class ProgressRows
 {
-    const float RowHeight = 330f;
+    const float RowHeight = 380f;
     const float SideWidth = 260f;
 
     public static RectTransform Achievement()
@@ -63,20 +63,22 @@ static class ProgressRows
 
     public static RectTransform Offer()
     {
-        var icon = Node("Icon").Width(RowPicture).Height(RowPicture);
-        var raw = icon.Add<RawImage>();
-        var image = icon.Add<DownloadabeRawImage>();
+        // Square in the middle of its column, whatever height the row gives the column.
+        var square = Node("Picture").Place(new Vector2(0.5f), new Vector2(RowPicture));
+        var icon = Node("Icon", square).Width(RowPicture);
+        var raw = square.Add<RawImage>();
+        var image = square.Add<DownloadabeRawImage>();
         image.Image = raw;
         image.FallbackTexture = RewardIcons.Offer;
         var spinner = Picture(Icons.Spinner, 72f, Theme.Accent).Name("Loading").Place(new Vector2(0.5f), new Vector2(72f));
-        spinner.SetParent(icon, worldPositionStays: false);
+        spinner.SetParent(square, worldPositionStays: false);
         image.LoadingIcon = spinner;
-        var iconButton = icon.Add<Button>();
+        var iconButton = square.Add<Button>();
         iconButton.TargetGraphic = raw;
 
         var status = LeftText("Status", 30f, bold: true, Theme.Accent, out var statusText).Height(40f);
-        var titleRect = LeftText("Title", 48f, bold: true, Theme.Ink, out var title).Height(64f);
-        var description = LeftText("Description", SmallText, bold: false, Theme.InkSoft, out var descriptionText).Height(150f);
+        var titleRect = LeftText("Title", 46f, bold: true, Theme.Ink, out var title).Height(58f);
+        var description = LeftText("Description", SmallText, bold: false, Theme.InkSoft, out var descriptionText).Height(170f);
         descriptionText.Alignment = Alignment.UpperLeft;
         var timer = Timer(out var timerText);
         var texts = Column(6f, status, titleRect, description, timer).Fluid();
@@ -106,8 +108,9 @@ static class ProgressRows
     /// <summary>Title, description, the status line below them, and the bar.</summary>
     static RectTransform Texts(out Label title, out Label description, out RectTransform bar, out Image fill, out Label progress, RectTransform extra)
     {
-        var titleRect = LeftText("Title", 48f, bold: true, Theme.Ink, out title).Height(64f);
-        var descriptionRect = LeftText("Description", SmallText, bold: false, Theme.InkSoft, out description).Height(100f);
+        var titleRect = LeftText("Title", 46f, bold: true, Theme.Ink, out title).Height(58f);
+        // Three lines of the longest language.
+        var descriptionRect = LeftText("Description", SmallText, bold: false, Theme.InkSoft, out description).Height(130f);
         description.Alignment = Alignment.UpperLeft;
         bar = ProgressBar(out fill, out progress);
         return Column(10f, titleRect, descriptionRect, extra, bar).Fluid();
@@ -192,12 +195,14 @@ static class ProgressRows
         return row.Hidden();
     }
 
+    /// <summary>The time left: the row hides the label, and the hourglass inside it goes with it.</summary>
     static RectTransform Timer(out Label text)
     {
-        var icon = Picture(Icons.Hourglass, 44f).Width(44f);
         var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
-        var row = Row(icon, time).Height(48f);
-        row.Get<RowLayout>().Spacing = 12f;
+        var icon = Picture(Icons.Hourglass, 44f).Pinned(new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(-56f, 0f));
+        icon.SetParent(time, worldPositionStays: false);
+        var row = Row(time).Height(48f);
+        row.Get<RowLayout>().Padding = new Padding(56f, 0f, 0f, 0f);
         return row;
     }
 
