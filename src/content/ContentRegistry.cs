@@ -22,5 +22,6 @@ public static class ContentRegistry
         WindowsManagerTemplate.Register();
         StandardWindowTemplates.Register();
         EngagementContent.Register();
+        Rewards.RewardTemplates.Register();
     }
 }

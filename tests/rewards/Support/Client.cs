@@ -31,6 +31,15 @@ static class Client
     const string AccountConfigPath = "Configs/PlayfabConfig";
     const string RemoteConfigPath = "Configs/PlayfabConfigManagerConfig";
 
+    /// <summary>The localization module's asset of the next start; translation is off by default.</summary>
+    public static LocalizationConfig Localization { get; set; } = new();
+
+    /// <summary>The clock module of the next start; the device clock when null.</summary>
+    public static ModuleLink? Clock { get; set; }
+
+    /// <summary>Further links, appended to the manifest of the next start.</summary>
+    public static ModuleLink[] ExtraLinks { get; set; } = [];
+
     /// <summary>The tracker's configuration asset; on the real backend the title data fills it.</summary>
     public static ProgressTrackerConfig TrackerConfig { get; set; } = new() { enableDebugLog = true };
 
@@ -68,7 +77,7 @@ static class Client
         Preferences.Open(Path.Combine(dataDir, Preferences.FileName));
 
         Resources.Register("Configs/BootConfig", static () => new BootConfig { buildNumber = BuildNumber });
-        Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
+        Resources.Register("Configs/LocalizationConfig", static () => Localization);
         Resources.Register(TrackerConfigPath, static () => TrackerConfig);
         var manifest = new RewardsManifest([
             Bind<IProgressTracker, ProgressTracker>(TrackerConfigPath),
@@ -76,10 +85,11 @@ static class Client
             .. backend,
             Bind<ISerializator, JsonSerializator>(),
             Bind<ILocalizationManager, LocalizationManager>("Configs/LocalizationConfig"),
-            Bind<IServerTime, ServerTimeManager>(),
+            Clock ?? Bind<IServerTime, ServerTimeManager>(),
             Bind<INetworkManager, NetworkManager>(),
             Bind<ICoroutineManager, CoroutineManager>(),
             Bind<ITimer, CoroutineTimer>(),
+            .. ExtraLinks,
         ]);
         Resources.Register("ModuleManifest", () => manifest);
         AppBoot.BootUp<RewardsBoot>();
@@ -129,6 +139,6 @@ static class Client
         return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
     }
 
-    static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
+    public static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
         ModuleLink.Create(typeof(TImplementation), typeof(TInterface), null, configPath is null ? null : new ModuleConfigLink { Path = configPath });
 }

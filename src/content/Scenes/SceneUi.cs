@@ -8,10 +8,10 @@ using RingTower.Engine.UI;
 namespace RingTower.Content;
 
 /// <summary>
-/// Small builders for the game's own screens, so that a screen's code reads like its picture. Anchors run from
+/// Small builders for the screens, so that a screen's code reads like its picture. Anchors run from
 /// the parent's lower left (0, 0) to its upper right (1, 1); sizes are canvas units.
 /// </summary>
-public static class GameUi
+public static class SceneUi
 {
     public static Vector2 V(float x, float y) => new(x, y);
 
@@ -84,7 +84,7 @@ public static class GameUi
     }
 
     /// <summary>A rounded button of <paramref name="color"/> that calls <paramref name="onClick"/>, when given.</summary>
-    public static Button Button(string name, RectTransform parent, Color color, Action? onClick, float radius = GameTheme.ButtonRadius)
+    public static Button Button(string name, RectTransform parent, Color color, Action? onClick, float radius = SceneTheme.ButtonRadius)
     {
         var face = Box(name, parent, color, radius);
         var button = face.EngineObject.AddComponent<Button>();
@@ -97,27 +97,27 @@ public static class GameUi
     /// <summary>The one obvious action of a panel: a wide coloured button with a drawn icon and a word.</summary>
     public static Button PrimaryButton(string name, RectTransform parent, string caption, string icon, Action onClick, Color? color = null)
     {
-        var button = Button(name, parent, color ?? GameTheme.Primary, onClick);
+        var button = Button(name, parent, color ?? SceneTheme.Primary, onClick);
         var face = (RectTransform)button.Transform;
-        Icon("Icon", face, icon, GameTheme.PrimaryText).RectTransform.Place(V(0f, 0.5f), GameTheme.IconSize, GameTheme.IconSize, 56, 0);
-        Text("Caption", face, caption, GameTheme.HeadingSize, GameTheme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(150, 0);
+        Icon("Icon", face, icon, SceneTheme.PrimaryText).RectTransform.Place(V(0f, 0.5f), SceneTheme.IconSize, SceneTheme.IconSize, 56, 0);
+        Text("Caption", face, caption, SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(150, 0);
         return button;
     }
 
     /// <summary>A round button that is only a drawn icon.</summary>
     public static Button IconButton(string name, RectTransform parent, string icon, Action? onClick, Color? face = null, Color? tint = null)
     {
-        var button = Button(name, parent, face ?? GameTheme.Chip, onClick, GameTheme.IconButton / 2f);
-        Icon("Icon", (RectTransform)button.Transform, icon, tint ?? GameTheme.Ink).RectTransform.Place(Centre, GameTheme.IconSize, GameTheme.IconSize);
+        var button = Button(name, parent, face ?? SceneTheme.Chip, onClick, SceneTheme.IconButton / 2f);
+        Icon("Icon", (RectTransform)button.Transform, icon, tint ?? SceneTheme.Ink).RectTransform.Place(Centre, SceneTheme.IconSize, SceneTheme.IconSize);
         return button;
     }
 
     /// <summary>A full-screen dimmed backdrop that takes every press, with a rounded card in its middle.</summary>
     public static RectTransform Card(string name, RectTransform parent, float width, float height, float y = 0)
     {
-        var backdrop = Box(name, parent, GameTheme.Backdrop);
+        var backdrop = Box(name, parent, SceneTheme.Backdrop);
         backdrop.RectTransform.Fill();
-        var card = Box("Card", backdrop.RectTransform, GameTheme.Paper, GameTheme.CardRadius);
+        var card = Box("Card", backdrop.RectTransform, SceneTheme.Paper, SceneTheme.CardRadius);
         card.RectTransform.Place(Centre, width, height, 0, y);
         return card.RectTransform;
     }
@@ -125,10 +125,10 @@ public static class GameUi
     /// <summary>The coin balance: a chip with the coin and the number, whose label is handed back.</summary>
     public static Label CoinChip(RectTransform parent, float y)
     {
-        var chip = Box("Coins", parent, GameTheme.Chip, GameTheme.ChipRadius);
-        chip.RectTransform.Place(TopRight, 250, 96, -GameTheme.Margin, y);
+        var chip = Box("Coins", parent, SceneTheme.Chip, SceneTheme.ChipRadius);
+        chip.RectTransform.Place(TopRight, 250, 96, -SceneTheme.Margin, y);
         Icon("Coin", chip.RectTransform, "Coin").RectTransform.Place(V(0, 0.5f), 70, 70, 16, 0);
-        var balance = Text("Balance", chip.RectTransform, "0", GameTheme.BodySize, GameTheme.Ink, Alignment.MiddleRight, bold: true);
+        var balance = Text("Balance", chip.RectTransform, "0", SceneTheme.BodySize, SceneTheme.Ink, Alignment.MiddleRight, bold: true);
         balance.RectTransform.Fill().OffsetMax = V(-28, 0);
         return balance;
     }

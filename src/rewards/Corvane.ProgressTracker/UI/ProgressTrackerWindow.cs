@@ -1,0 +1,166 @@
+using Corvane.Core;
+using Corvane.Plenora;
+using Corvane.Plenora.UI;
+using Corvane.SharedData;
+using Corvane.Utils.UI;
+using Corvane.Windows;
+using RingTower.Engine;
+using RingTower.Engine.Objects;
+using RingTower.Engine.Rendering;
+using RingTower.Engine.UI;
+
+namespace Corvane.ProgressTracker.UI;
+
+/// <summary>
+/// The player's view of the reward layer: tabs of achievements, quests and offers with claim buttons.
+/// It opens on the tab with a reward to claim, refreshes the balance when it opens (at most every
+/// 5 s), redraws its lists on every update of the tracker, also while hidden, and shows the error
+/// pop-up when a claim fails. Main thread only.
+/// </summary>
+public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
+{
+    /// <summary>Seconds of real time between two balance refreshes.</summary>
+    const float RefreshInterval = 5f;
+    /// <summary>How fast the loading icon fades, per second of real time.</summary>
+    const float LoadingFadeSpeed = 20f;
+
+    [NotCopied] IProgressTracker? progressTracker;
+    [NotCopied] ICustomOfferWall? offerWall;
+    /// <summary>Seconds of the host's real-time clock.</summary>
+    [NotCopied] double lastRefreshTime;
+    [NotCopied] bool loading;
+    [NotCopied] TabPanel? activeTabPanel;
+
+    public TabPanel? AchievementsPanel { get; set; }
+    public TabPanel? QuestsPanel { get; set; }
+    public TabPanel? OfferWallPanel { get; set; }
+    /// <summary>The button of an outside offer wall; none is bound in this game, so it stays hidden.</summary>
+    public EngineObject? ExternalOfferWallButton { get; set; }
+    public CanvasGroup? LoadingIcon { get; set; }
+    public Color SelectedColor { get; set; } = Color.White;
+    public Color UnselectedColor { get; set; } = new(0.5f, 0.5f, 0.5f);
+    public Button? CloseReconnectButton { get; set; }
+
+    /// <summary>True while a list is being filled.</summary>
+    public bool IsLoading => loading;
+
+    /// <summary>The tab shown, null before the first showing.</summary>
+    public TabPanel? ActiveTab => activeTabPanel;
+
+    public override void Init(WindowsManager windowsManager)
+    {
+        base.Init(windowsManager);
+        if (LoadingIcon is not null)
+        {
+            LoadingIcon.Alpha = 1f;
+            LoadingIcon.EngineObject.SetActive(true);
+        }
+        foreach (var panel in Panels())
+            panel?.EngineObject.SetActive(true);
+        App.Core?.Boot.OnResumed += BootOnOnResumed;
+        CloseReconnectButton?.OnClick.AddListener(Hide);
+        App.WaitForState(AppState.ModulesInitialized, () =>
+        {
+            offerWall = App.Core?.GetModule<ICustomOfferWall>();
+            AchievementsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
+            QuestsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
+            OfferWallPanel?.Init(OnTabPanelClick, offerWall is not null, SelectedColor, UnselectedColor);
+        });
+        loading = true;
+    }
+
+    public override void OnStartShowing(IProgressTracker tracker)
+    {
+        base.OnStartShowing(tracker);
+        var now = Time.RealtimeSinceStartup;
+        if (now - lastRefreshTime > RefreshInterval)
+        {
+            lastRefreshTime = now;
+            tracker.RefreshCredits();
+        }
+        if (progressTracker is null)
+        {
+            progressTracker = tracker;
+            tracker.OnClaimError += OnClaimError;
+            tracker.OnAchievementUpdated += ProgressTracker_OnAchievementUpdated;
+            tracker.OnQuestUpdated += ProgressTracker_OnQuestUpdated;
+        }
+        if (GetTabToShow() is { } tab)
+            OnTabPanelClick(tab);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsShown || LoadingIcon is null)
+            return;
+        var target = loading ? 1f : 0f;
+        LoadingIcon.Alpha += (target - LoadingIcon.Alpha) * MathF.Min(Time.UnscaledDeltaTime * LoadingFadeSpeed, 1f);
+    }
+
+    TabPanel? GetTabToShow()
+    {
+        if (progressTracker is not null && progressTracker.IsAnyRewardAvailable(out var quest))
+            return quest ? QuestsPanel : AchievementsPanel;
+        return activeTabPanel ?? AchievementsPanel;
+    }
+
+    public void OnTabPanelClick(TabPanel tab)
+    {
+        activeTabPanel?.Hide();
+        ExternalOfferWallButton?.SetActive(tab.ShowExternalOfferWallButton && HasExternalOfferWall);
+        activeTabPanel = tab;
+        tab.Show();
+        if (tab == AchievementsPanel)
+            UpdateAchievements();
+        else if (tab == QuestsPanel)
+            UpdateQuests();
+        else if (tab == OfferWallPanel)
+            UpdateOfferWall();
+    }
+
+    void UpdateAchievements() => progressTracker?.GetAchievements().Done(items =>
+    {
+        AchievementsPanel?.Fill<AchievementView, (AchievementConfig, AchievementData, Func<IPromise>)>(items);
+        loading = false;
+    });
+
+    void UpdateQuests() => progressTracker?.GetQuests().Done(items =>
+    {
+        QuestsPanel?.Fill<QuestView, (QuestConfig, QuestData, Func<IPromise>)>(items);
+        loading = false;
+    });
+
+    /// <summary>
+    /// Loads the offers afresh. A failed fetch also ends the loading state and lists the offers the
+    /// wall still holds from its last good answer, or the empty state when it holds none.
+    /// </summary>
+    void UpdateOfferWall()
+    {
+        if (offerWall is not { } wall || OfferWallPanel is not { } panel)
+            return;
+        loading = true;
+        panel.Clear();
+        wall.FetchOffersData().Always(() =>
+        {
+            panel.Fill<OfferView, OfferData>(wall.GetOffers());
+            loading = false;
+        });
+    }
+
+    void ProgressTracker_OnQuestUpdated(QuestData data) => UpdateQuests();
+
+    void ProgressTracker_OnAchievementUpdated(AchievementData data) => UpdateAchievements();
+
+    void OnClaimError(Exception failure) => App.Core?.WindowsManager?.Show<PopUpWindow, string>("generic_error");
+
+    void BootOnOnResumed()
+    {
+        if (IsShown)
+            OnStartShowing(Arguments);
+    }
+
+    /// <summary>Whether an outside offer wall module runs; this game binds none.</summary>
+    static bool HasExternalOfferWall => false;
+
+    IEnumerable<TabPanel?> Panels() => [AchievementsPanel, QuestsPanel, OfferWallPanel];
+}
