@@ -15,5 +15,6 @@ public static class ContentRegistry
         Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
         WindowsManagerTemplate.Register();
         StandardWindowTemplates.Register();
+        AccountWindowTemplates.Register();
     }
 }

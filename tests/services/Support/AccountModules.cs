@@ -1,5 +1,9 @@
 using Corvane.Core;
+using Corvane.Localization;
 using Corvane.Playfab;
+using Corvane.Windows;
+using RingTower.Content;
+using RingTower.Content.Windows;
 using RingTower.Engine;
 using RingTower.TestSupport;
 
@@ -16,8 +20,10 @@ static class AccountModules
     const string LeaderboardsConfigPath = "Configs/LeaderboardsConfig";
     const string LeaderboardPath = "Leaderboards/BestScore";
     const string ScoresPath = "Leaderboards/Scores";
+    const string TranslationsPath = "Configs/ShippedLocalizationConfig";
 
-    public static HeadlessHost Start(string backendUrl, string dataDir, bool facebookSignIn = true, int maxResultsCount = 250, int postEverySeconds = 30)
+    /// <param name="windows">Also the real window manager with the shipped templates and translations.</param>
+    public static HeadlessHost Start(string backendUrl, string dataDir, bool facebookSignIn = true, int maxResultsCount = 250, int postEverySeconds = 30, bool windows = false)
     {
         Resources.Register(ScoresPath, static () => new TestScores());
         Resources.Register(LeaderboardPath, () => new PlayfabLeaderboardConfig
@@ -39,6 +45,19 @@ static class AccountModules
         ];
         if (facebookSignIn)
             links.Add(Game.Bind<IFacebookProfile, TestFacebookSignIn>());
+        if (windows)
+        {
+            ContentRegistry.Register();
+            // The shipped translations, as offline: nothing listens at the sheet's address.
+            Resources.Register(TranslationsPath, static () => new LocalizationConfig
+            {
+                publishedGoogleSheetUrl = "http://127.0.0.1:9/localization.tsv",
+                availableLanguages = [new LocalizationConfig.Language { language = SystemLanguage.English }],
+            });
+            links.Add(Game.Bind<ILocalizationManager, LocalizationManager>(TranslationsPath));
+            links.Add(Game.Bind<IResourcesManager, Corvane.ResourcesManager.ResourcesManager>());
+            links.Add(ModuleLink.Create(typeof(WindowsManager), typeof(IWindowsManager), new BehaviourModuleLink { Path = WindowsManagerTemplate.Path }, null));
+        }
         // Remote configuration would log in again at its resync: these scenarios log in only when they say so.
         var host = Game.Start(backendUrl, dataDir, autoSyncFrequency: 3600f, links: [.. links]);
         Game.StartUp(host);
