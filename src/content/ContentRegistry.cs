@@ -15,6 +15,5 @@ public static class ContentRegistry
         Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
         WindowsManagerTemplate.Register();
         StandardWindowTemplates.Register();
-        AccountWindowTemplates.Register();
     }
 }

@@ -7,6 +7,8 @@ namespace RingTower.Content.Windows;
 static class AccountIcons
 {
     public static Texture? Person => Load("person");
+    /// <summary>The picture of a player without an avatar of their own.</summary>
+    public static Texture? Avatar => Load("avatar");
     public static Texture? Trophy => Load("trophy");
     public static Texture? Cloud => Load("cloud");
     public static Texture? Link => Load("link");

@@ -12,21 +12,6 @@ static class AccountWidgets
 {
     public static readonly Color Online = Color.FromHex("#2FBF71");
 
-    /// <summary>A round picture of the player: the avatar glyph on the accent colour.</summary>
-    public static RectTransform Avatar(float size)
-    {
-        var disc = Node("Avatar").Width(size).Height(size);
-        disc.SizeDelta = new Vector2(size);
-        var face = disc.Add<Image>();
-        face.Color = Theme.Accent;
-        face.CornerRadius = size / 2f;
-        face.RaycastTarget = false;
-        var glyph = Picture(AccountIcons.Person, size * 0.6f, Theme.OnPrimary);
-        glyph.SetParent(disc, worldPositionStays: false);
-        glyph.Place(new Vector2(0.5f), new Vector2(size * 0.6f));
-        return disc;
-    }
-
     /// <summary>
     /// A raised row that links or unlinks Facebook: the link glyph, the action and the Facebook name,
     /// a tick while linked, and a spinner in place of all that while it works.
@@ -73,8 +58,8 @@ static class AccountWidgets
         var icon = Picture(Icons.Offline, 96f).Width(96f);
         var status = Text("Status", Theme.BodySize, bold: true, Theme.Ink, out var statusText).Stretch();
         statusText.Alignment = Alignment.MiddleLeft;
-        var reconnect = IconButton(AccountIcons.Refresh, out var reconnectButton).Width(Theme.IconButtonSize);
-        var spinner = Picture(Icons.Spinner, Theme.IconButtonSize * 0.8f, Theme.Accent).Width(Theme.IconButtonSize);
+        var reconnect = IconButton(AccountIcons.Refresh, out var reconnectButton).Width(Theme.IconButtonSize).Height(Theme.IconButtonSize);
+        var spinner = Picture(Icons.Spinner, Theme.IconButtonSize * 0.8f, Theme.Accent).Width(Theme.IconButtonSize * 0.8f);
         spinner.Add<Rotator>();
         var strip = Row(icon, status, reconnect, spinner).Height(Theme.ListRowHeight);
         var layout = strip.Get<RowLayout>();

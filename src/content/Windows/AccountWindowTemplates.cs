@@ -8,7 +8,11 @@ using static RingTower.Content.Ui.Ui;
 
 namespace RingTower.Content.Windows;
 
-/// <summary>The finished templates of the account window, the name entry and the cloud-save pop-up, registered under "Windows/".</summary>
+/// <summary>
+/// The finished templates of the account window, the name entry, the cloud-save pop-up and the
+/// leaderboard screen. A game that opens these windows registers them under "Windows/" before the
+/// window manager starts; the shipped game opens none, so its window manager makes no instance of them.
+/// </summary>
 public static class AccountWindowTemplates
 {
     public static void Register()
@@ -32,7 +36,7 @@ public static class AccountWindowTemplates
             PrimaryButton("#play_now", out var playNow),
             SecondaryButton("#login_facebook", out var facebook));
         var login = Column(
-            AccountWidgets.Avatar(Theme.PictureSize * 0.8f).Stretch(0f),
+            Picture(AccountIcons.Avatar, Theme.PictureSize * 0.8f),
             Body("#account_login_hint"),
             loginButtons).Hidden();
 
@@ -41,9 +45,9 @@ public static class AccountWindowTemplates
         var status = Text("Status", Theme.BodySize * 0.85f, bold: true, AccountWidgets.Online, out var statusText);
         statusText.Alignment = Alignment.MiddleLeft;
         var player = Row(
-            AccountWidgets.Avatar(150f),
+            Picture(AccountIcons.Avatar, 150f).Width(150f),
             Column(4f, name, status).Stretch(),
-            IconButton(AccountIcons.Pencil, out var rename).Width(Theme.IconButtonSize)).Height(170f);
+            IconButton(AccountIcons.Pencil, out var rename).Width(Theme.IconButtonSize).Height(Theme.IconButtonSize)).Height(170f);
         player.Get<RowLayout>().ExpandChildHeight = false;
         player.Get<RowLayout>().ChildAlignment = Alignment.MiddleLeft;
 

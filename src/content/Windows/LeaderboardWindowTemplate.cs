@@ -77,9 +77,10 @@ static class LeaderboardWindowTemplate
         var onLook = on.Add<Image>();
         onLook.Color = Theme.AccentSoft;
         onLook.CornerRadius = TabsHeight / 2f;
-        var caption = Text("Name", Theme.BodySize, bold: true, Theme.Ink, out var name);
-        caption.Fill(12f);
-        var tab = Node("Tab", off, on, caption).Width(320f);
+        var caption = Text("Name", Theme.BodySize * 0.9f, bold: true, Theme.Ink, out var name);
+        caption.Fill(16f);
+        caption.OffsetMin = new Vector2(16f, 24f);
+        var tab = Node("Tab", off, on, caption).Width(420f);
         var button = tab.Add<ToolbarButton>();
         button.NameText = name;
         button.SelectedState = on.EngineObject;
@@ -131,8 +132,9 @@ static class LeaderboardWindowTemplate
         var avatarImage = avatarRect.Add<RawImage>();
         var avatar = avatarRect.Add<DownloadabeRawImage>();
         avatar.Image = avatarImage;
-        avatar.FallbackTexture = AccountIcons.Person;
-        var name = Text("Name", Theme.BodySize, bold: true, ink, out var displayName).Stretch();
+        avatar.FallbackTexture = AccountIcons.Avatar;
+        // No width of its own: a long name wraps within what the rank, avatar and score leave.
+        var name = Text("Name", Theme.BodySize, bold: true, ink, out var displayName).Width(0f).Stretch();
         displayName.Alignment = Alignment.MiddleLeft;
         var score = Text("Score", Theme.TitleSize * 0.7f, bold: true, ink, out var scoreText).Width(190f);
         scoreText.Alignment = Alignment.MiddleRight;

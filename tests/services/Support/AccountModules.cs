@@ -48,6 +48,7 @@ static class AccountModules
         if (windows)
         {
             ContentRegistry.Register();
+            AccountWindowTemplates.Register();
             // The shipped translations, as offline: nothing listens at the sheet's address.
             Resources.Register(TranslationsPath, static () => new LocalizationConfig
             {

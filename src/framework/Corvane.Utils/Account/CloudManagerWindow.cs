@@ -119,6 +119,9 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
             ConnectionStatusText.Color = connected ? OnlineStatusColor : OfflineStatusColor;
         }
         ConnectButton?.EngineObject.SetActive(!connected);
+        // Renaming needs the service: offline the button shows disabled.
+        if (ChangeNameButton is not null)
+            ChangeNameButton.Interactable = connected;
         LinkFacebookButton?.EngineObject.SetActive(loggedIn);
         DownloadCloudSaveButton?.EngineObject.SetActive(loggedIn);
     }

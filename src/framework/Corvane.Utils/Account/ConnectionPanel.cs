@@ -42,6 +42,8 @@ public class ConnectionPanel : Component
         ReconnectButton?.OnClick.AddListener(Reconnect);
         ShowConnected(cloud.Connected.Value);
         cloud.OnLoginAttempt += OnLoginAttempt;
+        if (App.Core?.Local is { } local)
+            local.OnLanguageChanged += ShowStatus;
         SetConnecting(false);
     }
 
@@ -51,6 +53,8 @@ public class ConnectionPanel : Component
             return;
         cloud.Connected.OnValueChanged -= OnConnectedChanged;
         cloud.OnLoginAttempt -= OnLoginAttempt;
+        if (App.Core?.Local is { } local)
+            local.OnLanguageChanged -= ShowStatus;
     }
 
     void OnConnectedChanged(bool connected)
@@ -86,11 +90,16 @@ public class ConnectionPanel : Component
             SetConnecting(false);
     }
 
+    void ShowStatus()
+    {
+        if (StatusText is not null)
+            StatusText.Text = WindowTexts.Get(connecting ? "connecting" : "connection_lost");
+    }
+
     void SetConnecting(bool value)
     {
         connecting = value;
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get(value ? "connecting" : "connection_lost");
+        ShowStatus();
         ConnectingIcon?.SetActive(value);
         ReconnectButton?.EngineObject.SetActive(!value);
     }
