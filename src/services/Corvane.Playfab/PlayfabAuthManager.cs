@@ -106,16 +106,5 @@ public partial class PlayfabAuthManager : Module, ICloudAuthentication
         App.Timer!.WaitForMainThread().Done(() => Log(LogPrefix + message));
     }
 
-    /// <summary>Sends a request; when the client refuses to send it (no ticket, no address), <paramref name="refused"/> gets the failure.</summary>
-    static void Send(Action request, Action<Exception> refused)
-    {
-        try
-        {
-            request();
-        }
-        catch (InvalidOperationException e)
-        {
-            refused(e);
-        }
-    }
+    static void Send(Action request, Action<Exception> refused) => BackendCall.Send(request, refused);
 }

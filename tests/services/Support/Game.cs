@@ -25,7 +25,7 @@ namespace RingTower.Services.Tests;
 static class Game
 {
     public const int BuildNumber = 7;
-    const string AccountConfigPath = "Configs/PlayfabConfig";
+    public const string AccountConfigPath = "Configs/PlayfabConfig";
     const string RemoteConfigPath = "Configs/PlayfabConfigManagerConfig";
 
     /// <summary>The record kept in sync by remote configuration.</summary>
@@ -34,7 +34,8 @@ static class Game
     /// <summary>The engine log of this start.</summary>
     public static LogRecorder Log { get; private set; } = null!;
 
-    public static HeadlessHost Start(string backendUrl, string dataDir, float autoSyncFrequency = 30f)
+    /// <param name="links">Modules of this start beyond the usual ones; a link for an interface bound above takes its place.</param>
+    public static HeadlessHost Start(string backendUrl, string dataDir, float autoSyncFrequency = 30f, params ModuleLink[] links)
     {
         Log = new LogRecorder();
         var settings = DeploymentSettings.LoadOrCreate(dataDir);
@@ -52,7 +53,7 @@ static class Game
         Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
         Resources.Register(AccountConfigPath, () => new PlayfabConfig { titleId = " LOCAL ", host = backendUrl.TrimEnd('/'), enableDebugLog = true });
         Resources.Register(RemoteConfigPath, () => new PlayfabConfigManagerConfig { configsToSync = [Tenjin], autoSyncFrequency = autoSyncFrequency, enableDebugLog = true });
-        var manifest = new ServicesManifest(
+        ModuleLink[] usual = [
             Bind<IPrivacyPolicyProvider, Consent>(),
             Bind<ICloudAuthentication, PlayfabAuthManager>(AccountConfigPath),
             Bind<ICloudScriptManager, PlayfabCloudScriptManager>(),
@@ -65,7 +66,10 @@ static class Game
             Bind<INetworkManager, NetworkManager>(),
             Bind<ICoroutineManager, CoroutineManager>(),
             Bind<IWindowsManager, PromptingWindows>(),
-            Bind<ITimer, CoroutineTimer>());
+            Bind<ITimer, CoroutineTimer>()];
+        var manifest = new ServicesManifest([
+            .. usual.Select(link => links.FirstOrDefault(l => l.InterfaceType == link.InterfaceType) ?? link),
+            .. links.Where(link => !usual.Any(u => u.InterfaceType == link.InterfaceType))]);
         Resources.Register("ModuleManifest", () => manifest);
         AppBoot.BootUp<ServicesBoot>();
         // The core services start first; the account module joins a few frames later.
@@ -152,6 +156,6 @@ static class Game
         return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
     }
 
-    static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
+    public static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
         ModuleLink.Create(typeof(TImplementation), typeof(TInterface), null, configPath is null ? null : new ModuleConfigLink { Path = configPath });
 }

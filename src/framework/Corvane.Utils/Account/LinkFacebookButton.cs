@@ -1,0 +1,123 @@
+using Corvane.Core;
+using RingTower.Engine;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>
+/// Links the backend account to Facebook, or unlinks it, and shows which. It hides itself where no
+/// Facebook linking module runs; a failure is shown in the message pop-up. Main thread only.
+/// </summary>
+public class LinkFacebookButton : Component, IPointerClickHandler
+{
+    public Label? StatusText { get; set; }
+    public EngineObject? LoadingIcon { get; set; }
+    public EngineObject? StatusCheckmark { get; set; }
+    public EngineObject? ContentRoot { get; set; }
+    public Label? NameText { get; set; }
+
+    [NotCopied] IFacebookCloudAuthentication? facebook;
+    [NotCopied] bool waiting;
+
+    protected override void OnEnable()
+    {
+        if (facebook is not null || waiting)
+            return;
+        waiting = true;
+        ReadyModule.Find<IFacebookCloudAuthentication>(this, Attach);
+    }
+
+    void Attach(IFacebookCloudAuthentication? module)
+    {
+        if (module is null)
+        {
+            EngineObject.SetActive(false);
+            return;
+        }
+        facebook = module;
+        facebook.OnLogin += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (facebook is not null)
+            facebook.OnLogin -= Refresh;
+    }
+
+    void Refresh()
+    {
+        SetLoading(false);
+        if (facebook!.IsLinked())
+            ShowLinked(facebook.Profile);
+        else
+            ShowUnlinked();
+    }
+
+    bool Loading => LoadingIcon?.ActiveSelf == true;
+
+    void SetLoading(bool loading)
+    {
+        LoadingIcon?.SetActive(loading);
+        ContentRoot?.SetActive(!loading);
+    }
+
+    void ShowLinked(FacebookProfile? profile)
+    {
+        SetLoading(false);
+        StatusCheckmark?.SetActive(true);
+        if (StatusText is not null)
+            StatusText.Text = WindowTexts.Get("#unlink_account");
+        FacebookName.Show(NameText, profile, this);
+    }
+
+    void ShowUnlinked()
+    {
+        SetLoading(false);
+        if (NameText is not null)
+            NameText.Text = "";
+        if (StatusText is not null)
+            StatusText.Text = WindowTexts.Get("#link_account");
+        StatusCheckmark?.SetActive(false);
+    }
+
+    /// <summary>A click while an operation runs only takes the loading look down; the operation goes on and still updates the button.</summary>
+    public void OnPointerClick(PointerEventData pointer)
+    {
+        if (Loading)
+        {
+            SetLoading(false);
+            return;
+        }
+        if (facebook is null)
+            return;
+        SetLoading(true);
+        if (facebook.IsLinked())
+            facebook.UnlinkAccount().Done(Unlinked).Catch(Failed);
+        else
+            facebook.LinkAccount().Done(Linked).Catch(Failed);
+    }
+
+    void Unlinked()
+    {
+        if (!IsDestroying)
+            ShowUnlinked();
+    }
+
+    void Linked(FacebookProfile profile)
+    {
+        if (!IsDestroying)
+            ShowLinked(profile);
+    }
+
+    void Failed(Exception? failure)
+    {
+        if (IsDestroying)
+            return;
+        SetLoading(false);
+        App.Core?.WindowsManager?.Show<PopUpWindow, string>(failure?.Message ?? "generic_error");
+        if (failure is not null)
+            Log.Exception(failure, Name);
+    }
+}

@@ -1,0 +1,38 @@
+using Corvane.Core;
+using Corvane.Windows;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>
+/// What a downloaded cloud save holds and how old it is; its result is true only when the player
+/// presses sync, so closing it any other way applies nothing.
+/// </summary>
+public class SyncCloudSaveWindowPopUp : WindowWithArgsAndResult<ICloudSave, bool>
+{
+    public Button? SyncCloudSaveButton { get; set; }
+    public ElementSet? CloudSaveValues { get; set; }
+    public Label? SaveTimestampText { get; set; }
+
+    public override void Init(WindowsManager windowsManager)
+    {
+        base.Init(windowsManager);
+        SyncCloudSaveButton?.OnClick.AddListener(Sync);
+    }
+
+    public override void OnStartShowing(ICloudSave save)
+    {
+        base.OnStartShowing(save);
+        CloudSaveValues?.SetUp<CloudSaveValueDescription, (string name, string value)>(save.GetValuesDescription());
+        if (SaveTimestampText is null || App.Core is not { Local: { } local, ServerTime: { } clock })
+            return;
+        var elapsed = TimeSpan.FromSeconds(Math.Max(0L, clock.Now.Value - save.SaveTimestamp));
+        SaveTimestampText.Text = local.GetText("#saved") + " " + elapsed.ToTimeAgoString(local);
+    }
+
+    void Sync()
+    {
+        Resolve(true);
+        Hide();
+    }
+}

@@ -1,0 +1,20 @@
+using Corvane.Core;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>A list item that shows a leaderboard's translated title.</summary>
+public class LeaderboardButton : ElementFor<ILeaderboard>
+{
+    public Label? NameText { get; set; }
+
+    protected override void OnSetUp(ILeaderboard leaderboard)
+    {
+        if (NameText is not null)
+            NameText.Text = WindowTexts.Get(leaderboard.GetTitle());
+    }
+
+    protected override void OnClicked()
+    {
+    }
+}

@@ -1,0 +1,84 @@
+using Corvane.Core;
+using Corvane.Utils.UI;
+using RingTower.TestSupport;
+using static RingTower.Services.Tests.AccountModules;
+using static RingTower.Services.Tests.Screen;
+
+namespace RingTower.Services.Tests;
+
+public class AccountWindowTests
+{
+    [Fact]
+    public void The_status_and_the_connect_button_follow_the_connection() => Backend.Run(static (string url, string dataDir) =>
+    {
+        var host = Start(url, dataDir, windows: true);
+        Manager.Show<CloudManagerWindow, CloudManagerWindow.Args>(new CloudManagerWindow.Args { Manager = Game.Auth, Facebook = Facebook, CloudSaveType = typeof(GameSave) });
+        Settle(host);
+        var window = Window<CloudManagerWindow>();
+        Assert.Equal(("Online", false), (window.ConnectionStatusText!.Text, Shows(window.ConnectButton)));
+
+        Game.Auth.NotifyAboutDisconnect();
+        host.Step();
+        Assert.Equal(("Offline", true), (window.ConnectionStatusText.Text, Shows(window.ConnectButton)));
+
+        Click(host, window.ConnectButton!);
+        Game.Pump(host, () => Game.Auth.Connected.Value && !Shows(window.LoadingPanel));
+        Assert.Equal(("Online", false), (window.ConnectionStatusText.Text, Shows(window.ConnectButton)));
+    });
+
+    [Fact]
+    public void A_rejected_download_takes_the_loading_panel_down_and_shows_the_error() => Backend.Run(static (string url, string dataDir) =>
+    {
+        var host = Start(url, dataDir, windows: true);
+        Manager.Show<CloudManagerWindow, CloudManagerWindow.Args>(new CloudManagerWindow.Args { Manager = Game.Auth, CloudSaveType = typeof(GameSave) });
+        Settle(host);
+        var window = Window<CloudManagerWindow>();
+
+        // A new account has no cloud save: the download rejects.
+        Click(host, window.DownloadCloudSaveButton!);
+        Assert.True(Shows(window.LoadingPanel));
+        Game.Pump(host, static () => Window<PopUpWindow>().IsShown);
+
+        Assert.False(Shows(window.LoadingPanel));
+        Assert.True(window.ButtonsContainers.TrueForAll(static c => c.ActiveSelf));
+        Assert.Equal("Something went wrong. Please try again later.", Window<PopUpWindow>().MessageText!.Text);
+    });
+
+    [Theory]
+    // The service refuses at once: the connection drops and the attempt is over.
+    [InlineData(false, 1.0)]
+    // The login hangs: after five seconds the panel offers to reconnect again.
+    [InlineData(true, 5.5)]
+    public void The_connection_panel_leaves_connecting_when_a_login_started_elsewhere_ends(bool hang, double withinSeconds)
+    {
+        using var backend = Backend.Start();
+        Scenario.Run(static ((string Url, string DataDir, bool Hang, double Within) c) => Connecting(c.Url, c.DataDir, c.Hang, c.Within), (backend.Url, backend.DataDir, hang, withinSeconds));
+    }
+
+    static void Connecting(string url, string dataDir, bool hang, double within)
+    {
+        using var standIn = new StandInBackend(url);
+        var host = Start(standIn.Url, dataDir, windows: true);
+        Manager.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Leaderboards.GetLeaderboards());
+        Settle(host);
+        var panel = Window<LeaderboardWindow>().EngineObject.GetComponentInChildren<ConnectionPanel>()!;
+        Game.Auth.NotifyAboutDisconnect();
+        host.Step();
+        Assert.True(Shows(panel.ReconnectButton));
+
+        if (hang)
+            standIn.Hold("LoginWithCustomID");
+        else
+            standIn.Refuse("LoginWithCustomID", 1123, status: 503);
+        var started = host.Seconds;
+        Game.Auth.LoginWithDeviceId();
+        Game.Pump(host, () => Shows(panel.ConnectingIcon));
+        Assert.Equal("Connecting…", panel.StatusText!.Text);
+
+        Game.Pump(host, () => !Shows(panel.ConnectingIcon));
+        Assert.InRange(host.Seconds - started, 0, within);
+        Assert.Equal("You are offline", panel.StatusText.Text);
+        Assert.True(Shows(panel.ReconnectButton));
+        standIn.Release("LoginWithCustomID");
+    }
+}

@@ -1,0 +1,39 @@
+using Corvane.Core;
+using Corvane.Utils.UI;
+using RingTower.TestSupport;
+using static RingTower.Services.Tests.AccountModules;
+using static RingTower.Services.Tests.Screen;
+
+namespace RingTower.Services.Tests;
+
+public class LeaderboardWindowTests
+{
+    [Fact]
+    public void A_failed_fetch_ends_the_loading_state_with_the_empty_state_and_the_next_one_shows_the_rows() => Backend.Run(static (string url, string dataDir) =>
+    {
+        using var standIn = new StandInBackend(url);
+        var host = Start(standIn.Url, dataDir, windows: true);
+        TestScores.Scores[LeaderboardId] = 4200;
+        Game.Await(host, Board.PostScore());
+        standIn.Refuse("GetLeaderboard", 1123, status: 503);
+
+        Manager.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Leaderboards.GetLeaderboards());
+        Settle(host);
+        var window = Window<LeaderboardWindow>();
+        Game.Pump(host, () => standIn.Bodies("GetLeaderboard").Count == 1 && !Shows(window.LoadingPanel));
+        host.Step();
+
+        Assert.True(Shows(window.EmptyPanel));
+        Assert.Equal(0, window.Elements!.ActiveElementsCount);
+        // The player's own row comes from its own request.
+        Assert.Equal(("1", "4,20K"), (window.PlayerEntry!.Position!.Text, window.PlayerEntry.Score!.Text));
+
+        standIn.PassOn("GetLeaderboard");
+        window.Toolbar!.SetSelected(0);
+        Assert.True(Shows(window.LoadingPanel));
+        Game.Pump(host, () => !Shows(window.LoadingPanel));
+
+        Assert.False(Shows(window.EmptyPanel));
+        Assert.Equal(1, window.Elements.ActiveElementsCount);
+    });
+}
