@@ -1,0 +1,94 @@
+using System.Numerics;
+using Corvane.Core;
+using Corvane.Core.Pooling;
+using RingTower.Engine.Animation;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils;
+
+/// <summary>
+/// A pooled floating text that rises, scales and changes colour over its life. Its owner takes it from
+/// a pool, steps it with <see cref="Process"/> every frame and gives it back when it has finished.
+/// </summary>
+public class PopText : Component, IView, IPooled
+{
+    [NotCopied] IPool pool = null!;
+    [NotCopied] float startYPos;
+    /// <summary>Age in seconds; past <see cref="Duration"/> the text has finished.</summary>
+    [NotCopied] float time = 1f;
+    [NotCopied] Vector3 pos;
+    [NotCopied] Transform transform = null!;
+
+    public Label? Text { get; set; }
+
+    /// <summary>The label's colour over the life, 0 to 1.</summary>
+    public Gradient Gradient { get; set; } = new();
+
+    /// <summary>The share of <see cref="Speed"/> risen over the life, 0 to 1.</summary>
+    public Curve FlyUpCurve { get; set; } = new();
+
+    public Curve ScaleCurve { get; set; } = new();
+
+    /// <summary>Seconds of life.</summary>
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>World units risen over the life.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public virtual bool Active { get; set; }
+
+    public virtual int InitialPoolCapacity => 100;
+
+    protected override void OnCreate() => transform = Transform;
+
+    public void SetUp(IViewFactory viewFactory)
+    {
+    }
+
+    public void Show(string txt, Vector3 point, Quaternion rotation)
+    {
+        EngineObject.SetActive(true);
+        transform = Transform;
+        Text!.Text = txt;
+        transform.Position = point;
+        transform.Rotation = rotation;
+        time = 0f;
+        startYPos = point.Y;
+        pos = point;
+        Text.Color = Gradient.Evaluate(0f);
+        transform.LocalScale = Vector3.One * ScaleCurve.Evaluate(0f);
+    }
+
+    public virtual void Process(float deltaTime)
+    {
+        if (time > Duration)
+            return;
+        time += deltaTime;
+        var progress = time / Duration;
+        var height = startYPos + Speed * Math.Clamp(FlyUpCurve.Evaluate(progress), 0f, 1f);
+        Text!.Color = Gradient.Evaluate(progress);
+        transform.LocalScale = Vector3.One * ScaleCurve.Evaluate(progress);
+        transform.Position = new Vector3(pos.X, height, pos.Z);
+    }
+
+    public virtual EngineObject GetRoot() => EngineObject;
+
+    public virtual void Init(IPool pool) => this.pool = pool;
+
+    public virtual void TakeFromPool()
+    {
+    }
+
+    public virtual void ReturnToPool()
+    {
+        EngineObject.SetActive(false);
+        pool.Return(this);
+    }
+
+    public virtual void Dispose()
+    {
+        if (!EngineObject.IsDestroying)
+            EngineObject.Destroy(EngineObject);
+    }
+}

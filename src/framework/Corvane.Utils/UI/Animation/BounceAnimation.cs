@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Numerics;
+using Corvane.Core;
+using RingTower.Engine;
+using RingTower.Engine.Objects;
+using RingTower.Engine.Routines;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>
+/// Shrinks its object while pressed and springs it back on release, on real frame time, with an
+/// optional click sound. Routines run on the routine module, so a bounce finishes even when its
+/// object is switched off; a new one never stops the one before, and the one started last ends last.
+/// </summary>
+public class BounceAnimation : Component
+{
+    [NotCopied] Routine? currentAnimation;
+    [NotCopied] bool clicked;
+    [NotCopied] Vector3 startScale;
+    [NotCopied] ISoundManager? soundManager;
+
+    /// <summary>Length of each half of the bounce, in seconds.</summary>
+    public float AnimationDuration { get; set; } = 0.15f;
+
+    /// <summary>The pressed scale as a share of the rest scale.</summary>
+    public float ScaleDownPercent { get; set; } = 0.9f;
+
+    /// <summary>Played through the sound module on each press; may be empty.</summary>
+    public AudioClipLink? ClickSound { get; set; }
+
+    protected override void OnCreate() => startScale = Transform.LocalScale;
+
+    public void Click()
+    {
+        Begin(Scale(startScale, startScale * ScaleDownPercent, settle: false));
+        if (ClickSound is { HasValue: true } && App.Core?.GetCachedModule(ref soundManager) is { } sounds)
+            sounds.PlayOnce(ClickSound.Value!, SoundType.SFX, 1f);
+        clicked = true;
+    }
+
+    /// <summary>Springs back after a press; without one, nothing happens.</summary>
+    public void Release()
+    {
+        if (!clicked)
+            return;
+        Begin(Scale(startScale * ScaleDownPercent, startScale, settle: true));
+        clicked = false;
+    }
+
+    void Begin(IEnumerator steps)
+    {
+        if (App.Core?.Coroutine is { } routines)
+            routines.Begin(steps, ref currentAnimation);
+        else
+            currentAnimation = StartRoutine(steps);
+    }
+
+    /// <summary>Moves the scale from <paramref name="from"/> towards <paramref name="to"/>; only a settling move writes the end.</summary>
+    IEnumerator Scale(Vector3 from, Vector3 to, bool settle)
+    {
+        for (var t = 0f; t < 1f; t += Time.UnscaledDeltaTime / AnimationDuration)
+        {
+            if (IsDestroying)
+                yield break;
+            Transform.LocalScale = Vector3.Lerp(from, to, t);
+            yield return null;
+        }
+        if (settle && !IsDestroying)
+            Transform.LocalScale = to;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using RingTower.Engine;
+using RingTower.Engine.Animation;
+using RingTower.Engine.Objects;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>Pulses the scale of its object along <see cref="Curve"/>, one loop every <see cref="Duration"/> real seconds.</summary>
+public class CustomLoopAnimation : Component
+{
+    /// <summary>Position in the loop, 0 to below 1.</summary>
+    [NotCopied] float time;
+
+    /// <summary>The scale over one loop, 0 to 1.</summary>
+    public Curve Curve { get; set; } = Curve.Linear(0f, 0f, 1f, 1f);
+
+    /// <summary>Seconds a loop lasts.</summary>
+    public float Duration { get; set; } = 1f;
+
+    protected override void OnUpdate()
+    {
+        Transform.LocalScale = Vector3.One * Curve.Evaluate(time);
+        time += Time.UnscaledDeltaTime / Duration;
+        if (time >= 1f)
+            time = 0f;
+    }
+
+    /// <summary>Stops at rest scale; <see cref="Resume"/> goes on from the same point of the loop.</summary>
+    public void Pause()
+    {
+        Transform.LocalScale = Vector3.One;
+        Enabled = false;
+    }
+
+    public void Resume() => Enabled = true;
+}

@@ -1,0 +1,32 @@
+using Corvane.Core;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>A message that hides itself <see cref="ShowDuration"/> seconds of real time after its show starts.</summary>
+public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
+{
+    /// <summary>Template setting: seconds of real time, counted from the start of the show animation.</summary>
+    public float ShowDuration { get; set; } = 1f;
+
+    public Label? MessageText { get; set; }
+
+    public override void OnAppInitialized()
+    {
+        base.OnAppInitialized();
+        WindowTexts.FollowLanguage(this, FillMessage);
+    }
+
+    public override void OnStartShowing(string key)
+    {
+        base.OnStartShowing(key);
+        FillMessage();
+        App.Core?.Timer?.WaitForUnscaled(ShowDuration).Done(Hide);
+    }
+
+    void FillMessage()
+    {
+        if (MessageText is not null)
+            MessageText.Text = WindowTexts.Get(Arguments);
+    }
+}

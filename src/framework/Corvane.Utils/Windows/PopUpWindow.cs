@@ -1,0 +1,76 @@
+using Corvane.Windows;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>
+/// The message pop-up with an okay button; its argument is the localization key of the message. A
+/// callback given with <see cref="OnOkay"/> belongs to the show requested last, also when that show still
+/// waits in the manager's queue, and runs once when okay is pressed during that show.
+/// </summary>
+public class PopUpWindow : WindowWithArgs<string>
+{
+    /// <summary>Okay callbacks by the show request they belong to; a show keeps only its own.</summary>
+    [NotCopied] readonly List<(int Request, Action Callback)> okayCallbacks = [];
+
+    /// <summary>Template setting: the message label.</summary>
+    public Label? MessageText { get; set; }
+
+    public Button? OkayButton { get; set; }
+
+    /// <summary>Template setting: shown only while an okay callback waits; optional.</summary>
+    public Button? CancelButton { get; set; }
+
+    public override void Init(WindowsManager windowsManager)
+    {
+        base.Init(windowsManager);
+        OkayButton?.OnClick.AddListener(OnOkayClicked);
+        CancelButton?.OnClick.AddListener(Hide);
+    }
+
+    public override void OnAppInitialized()
+    {
+        base.OnAppInitialized();
+        WindowTexts.FollowLanguage(this, FillMessage);
+    }
+
+    public override void OnStartShowing(string messageKey)
+    {
+        base.OnStartShowing(messageKey);
+        okayCallbacks.RemoveAll(c => c.Request < ShowingRequest);
+        SetCancelActive(okayCallbacks.Count > 0 && okayCallbacks[^1].Request == ShowingRequest);
+        FillMessage();
+    }
+
+    public override void OnHidden()
+    {
+        base.OnHidden();
+        okayCallbacks.RemoveAll(c => c.Request <= ShowingRequest);
+    }
+
+    /// <summary>Runs <paramref name="onOkay"/> when okay is pressed in the show requested last; shows the cancel button.</summary>
+    public void OnOkay(Action onOkay)
+    {
+        okayCallbacks.Add((RequestedShows, onOkay));
+        if (RequestedShows == ShowingRequest)
+            SetCancelActive(true);
+    }
+
+    void OnOkayClicked()
+    {
+        var index = okayCallbacks.FindLastIndex(c => c.Request == ShowingRequest);
+        var callback = index >= 0 ? okayCallbacks[index].Callback : null;
+        okayCallbacks.RemoveAll(c => c.Request <= ShowingRequest);
+        callback?.Invoke();
+        Hide();
+    }
+
+    void FillMessage()
+    {
+        if (MessageText is not null)
+            MessageText.Text = WindowTexts.Get(Arguments);
+    }
+
+    void SetCancelActive(bool active) => CancelButton?.EngineObject.SetActive(active);
+}

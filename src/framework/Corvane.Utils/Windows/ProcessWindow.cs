@@ -1,0 +1,48 @@
+using System.Numerics;
+using Corvane.Core;
+using RingTower.Engine;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>
+/// A busy window bound to a promise: a spinner while it is pending, hidden when it resolves, and an error
+/// panel with the close button when it rejects (the window then stays until the player closes it).
+/// </summary>
+public class ProcessWindow : Corvane.Windows.WindowWithArgs<IPromise>
+{
+    /// <summary>Degrees per second of real time.</summary>
+    const float SpinSpeed = 360f;
+
+    public EngineObject? ErrorPanel { get; set; }
+
+    /// <summary>Template setting: the spinner's picture, turned about its own centre.</summary>
+    public RectTransform? ProgressIcon { get; set; }
+
+    public EngineObject? ProcessPanel { get; set; }
+
+    public override void OnStartShowing(IPromise promise)
+    {
+        base.OnStartShowing(promise);
+        ErrorPanel?.SetActive(false);
+        SetCloseButtonActive(false);
+        ProgressIcon?.EngineObject.SetActive(true);
+        ProcessPanel?.SetActive(true);
+        promise.Done(Hide).Catch(_ => ShowError());
+    }
+
+    void ShowError()
+    {
+        ProgressIcon?.EngineObject.SetActive(false);
+        ErrorPanel?.SetActive(true);
+        SetCloseButtonActive(true);
+        ProcessPanel?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (ProgressIcon is not null)
+            ProgressIcon.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SpinSpeed * MathF.PI / 180f * Time.UnscaledDeltaTime);
+    }
+}

@@ -1,0 +1,21 @@
+using Corvane.Core;
+
+namespace Corvane.Windows;
+
+/// <summary>A window whose every show through a result form of the manager's Show hands its caller a new promise.</summary>
+public abstract class WindowWithResult<R> : Window, IWindowWithResult<R>
+{
+    readonly ResultSlot<R> result = new();
+
+    /// <summary>True once the current result promise is settled.</summary>
+    public bool Resolved => result.Resolved;
+
+    public IPromise<R>? Result => result.Result;
+
+    public void CreateNewResultPromise() => result.CreateNew();
+
+    /// <summary>Settles the current promise, at once; later calls do nothing until the next show.</summary>
+    protected void Resolve(R value) => result.Resolve(Name, value);
+
+    protected void Reject(Exception exception) => result.Reject(Name, exception);
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Corvane.Core;
+using Corvane.Utils.UI;
+using Corvane.Windows;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+using RingTower.TestSupport;
+using static RingTower.Framework.Tests.Windows.WindowsFixture;
+
+namespace RingTower.Framework.Tests.Windows;
+
+public class StandardWindowTests
+{
+    static RectTransform Child(Window window, string name) => RectTransform.Create(name, window.RectTransform, live: false).Place(new Vector2(0.5f), new Vector2(120f, 60f));
+
+    static Button ButtonOn(Window window, string name, float x)
+    {
+        var rect = Child(window, name);
+        rect.AnchoredPosition = new Vector2(x, -100f);
+        rect.EngineObject.AddComponent<Image>();
+        return rect.EngineObject.AddComponent<Button>();
+    }
+
+    static void PopUpTemplate() => Template<PopUpWindow>(configure: static w =>
+    {
+        w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>();
+        w.OkayButton = ButtonOn(w, "Okay", 100f);
+        w.CancelButton = ButtonOn(w, "Cancel", -100f);
+    });
+
+    static void ClickButton(HeadlessHost host, Button? button) => Click(host, (RectTransform)button!.Transform);
+
+    [Fact]
+    public void Okay_runs_the_callback_of_its_own_show_even_when_it_was_given_while_that_show_waited() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Template<ScreenA>();
+        PopUpTemplate();
+        var manager = Boot();
+        var ran = new List<string>();
+        manager.Show<ScreenA>(); // busy: the pop-up's shows wait in the queue
+
+        ((PopUpWindow)manager.Show<PopUpWindow, string>("first")!).OnOkay(() => ran.Add("first"));
+        Settle(host, manager);
+        var window = Window<PopUpWindow>();
+        Assert.Equal("first", window.MessageText!.Text);
+        Assert.True(window.CancelButton!.EngineObject.ActiveSelf);
+        ClickButton(host, window.OkayButton);
+        Settle(host, manager);
+        Assert.Equal(["first"], ran);
+        Assert.False(window.IsShown);
+
+        // A show without a callback runs none, and a later request keeps its own while the earlier one waits.
+        manager.Show<ScreenA>();
+        manager.Show<PopUpWindow, string>("plain");
+        Settle(host, manager);
+        Assert.False(window.CancelButton.EngineObject.ActiveSelf);
+        ClickButton(host, window.OkayButton);
+        Settle(host, manager);
+        Assert.Equal(["first"], ran);
+    });
+
+    [Fact]
+    public void Cancel_hides_the_pop_up_without_running_the_callback() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        PopUpTemplate();
+        var manager = Boot();
+        var ran = false;
+
+        ((PopUpWindow)manager.Show<PopUpWindow, string>("leave?")!).OnOkay(() => ran = true);
+        Settle(host, manager);
+        ClickButton(host, Window<PopUpWindow>().CancelButton);
+        Settle(host, manager);
+        manager.Show<PopUpWindow, string>("again");
+        Settle(host, manager);
+        ClickButton(host, Window<PopUpWindow>().OkayButton);
+        Settle(host, manager);
+
+        Assert.False(ran);
+    });
+
+    [Fact]
+    public void The_prompt_of_the_window_manager_asks_with_the_pop_up() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        PopUpTemplate();
+        var manager = Boot();
+        var ran = 0;
+
+        ((IPopUpPrompt)manager).ShowPopUp("Leave the game?", () => ran++);
+        Settle(host, manager);
+        ClickButton(host, Window<PopUpWindow>().OkayButton);
+        Settle(host, manager);
+
+        Assert.Equal(1, ran);
+    });
+
+    [Fact]
+    public void The_dialog_answers_yes_or_cancel_once_and_a_second_question_drops_the_first() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Template<DialogWindow>(configure: static w =>
+        {
+            w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>();
+            w.YesButton = ButtonOn(w, "Yes", 100f);
+            w.CancelButton = ButtonOn(w, "No", -100f);
+            w.YesText = w.YesButton.EngineObject.AddComponent<Label>();
+            w.CancelText = w.CancelButton.EngineObject.AddComponent<Label>();
+        });
+        var manager = Boot();
+        var dialog = Window<DialogWindow>();
+
+        var dropped = dialog.ShowDialog("first?", "yes", "no");
+        var asked = dialog.ShowDialog("Delete the save?", "Delete", "Keep");
+        dialog.Show();
+        Settle(host, manager);
+        Assert.Equal(("Delete the save?", "Delete", "Keep"), (dialog.MessageText!.Text, dialog.YesText!.Text, dialog.CancelText!.Text));
+        ClickButton(host, dialog.CancelButton);
+        Settle(host, manager);
+
+        Assert.Equal(PromiseState.Pending, dropped.CurrentState());
+        var answer = true;
+        asked.Done(value => answer = value);
+        Assert.False(answer);
+        Assert.False(dialog.IsShown);
+    });
+
+    [Fact]
+    public void The_process_window_spins_while_pending_hides_on_success_and_offers_closing_on_failure() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Template<ProcessWindow>(configure: static w =>
+        {
+            w.ProgressIcon = Child(w, "Spinner");
+            w.ErrorPanel = Child(w, "Error").EngineObject;
+            w.ProcessPanel = Child(w, "Busy").EngineObject;
+        });
+        var manager = Boot();
+        var window = Window<ProcessWindow>();
+
+        var work = Promise.Create();
+        manager.Show<ProcessWindow, IPromise>(work);
+        Settle(host, manager);
+        Assert.False(window.CloseButton!.EngineObject.ActiveSelf);
+        var before = window.ProgressIcon!.LocalEulerAngles.Z;
+        host.Step(15); // a quarter of a second: a quarter turn
+        Assert.Equal(90f, Math.Abs(window.ProgressIcon.LocalEulerAngles.Z - before) % 360f, 0.5f);
+        work.Resolve();
+        Settle(host, manager);
+        Assert.False(window.IsShown);
+
+        var failing = Promise.Create();
+        manager.Show<ProcessWindow, IPromise>(failing);
+        Settle(host, manager);
+        failing.Reject(new InvalidOperationException("offline"));
+        Assert.True(window.ErrorPanel!.ActiveSelf);
+        Assert.False(window.ProcessPanel!.ActiveSelf);
+        Assert.False(window.ProgressIcon.EngineObject.ActiveSelf);
+        Assert.True(window.CloseButton.EngineObject.ActiveSelf);
+        Assert.True(window.IsShown);
+    });
+
+    [Fact]
+    public void A_message_hides_itself_after_its_duration_in_real_time_counted_from_the_start_of_its_show() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Template<PopUpMessage>(closeButton: false, configure: static w => w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>());
+        var manager = Boot();
+        var window = Window<PopUpMessage>();
+
+        manager.Show<PopUpMessage, string>("Saved");
+        RingTower.Engine.Engine.SetPaused(true);
+        host.Step(55);
+        Assert.True(window.IsShown);
+        Assert.Equal("Saved", window.MessageText!.Text);
+        host.StepUntil(() => !window.IsShown, 30);
+    });
+}
