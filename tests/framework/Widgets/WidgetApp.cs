@@ -87,6 +87,12 @@ sealed class SetWallet : Module, IWalletManager
     public static StatefulEvent<int> Balance { get; } = new(0);
 
     public IStatefulEvent<int> Credits => Balance;
+
+    public string? Country => null;
+
+    public IPromise Refresh() => Promise.Resolved();
+
+    public void ForceRefresh(int amount) => Balance.SetValue(amount);
 }
 
 /// <summary>Keeps the clickables that register with it.</summary>
