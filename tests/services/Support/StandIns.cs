@@ -5,7 +5,7 @@ namespace RingTower.Services.Tests;
 // Stand-ins for the modules of other parts of the system that the account module talks to.
 
 /// <summary>The window manager's pop-up: records each question and lets the test press Okay.</summary>
-sealed class PromptingWindows : Module, IWindowsManager, IPopUpPrompt
+sealed partial class PromptingWindows : Module, IWindowsManager, IPopUpPrompt
 {
     readonly List<Action> okays = [];
 

@@ -1,0 +1,8 @@
+namespace RingTower.Platform.Ads;
+
+/// <summary>The screen edge a banner spans.</summary>
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

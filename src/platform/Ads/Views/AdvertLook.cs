@@ -1,0 +1,31 @@
+using RingTower.Engine.Rendering;
+
+namespace RingTower.Platform.Ads.Views;
+
+/// <summary>Colours, sizes (canvas units of a 1080 by 1920 portrait screen) and sort orders of the house adverts.</summary>
+internal static class AdvertLook
+{
+    /// <summary>Above every screen of the game; a full-screen advert above the banner.</summary>
+    public const int FullScreenSortOrder = 32000;
+    public const int BannerSortOrder = 31000;
+
+    public static readonly Color Backdrop = Color.FromHex("#0B0E26").WithAlpha(0.9f);
+    public static readonly Color Card = Color.FromHex("#FFFFFF");
+    public static readonly Color Ink = Color.FromHex("#1E2140");
+    public static readonly Color SoftInk = Color.FromHex("#5A5F7A");
+    public static readonly Color IconDisc = Color.FromHex("#EEF0F7");
+    public static readonly Color Earned = Color.FromHex("#1FAF7A");
+    public static readonly Color Rule = Color.FromHex("#E4E6F0");
+
+    public const float CardWidth = 900f;
+    public const float CardHeight = 1400f;
+    public const float CardRadius = 56f;
+    public const float PictureWidth = 820f;
+    public const float PictureHeight = 615f;
+    public const float PictureRadius = 40f;
+    public const float ButtonSize = 104f;
+    public const float BannerHeight = 150f;
+
+    /// <summary>Seconds of the fade and pop of a full-screen advert coming on screen.</summary>
+    public const float IntroSeconds = 0.2f;
+}

@@ -1,0 +1,145 @@
+using Corvane.AdmobAdsManager;
+using Corvane.Core;
+using RingTower.Engine;
+using RingTower.Engine.Input;
+using RingTower.Platform.Ads;
+using RingTower.TestSupport;
+using static RingTower.Services.Tests.Ads.AdsHarness;
+
+namespace RingTower.Services.Tests.Ads;
+
+public class AdvertTests
+{
+    static HeadlessHost StartAds(AdNetworkSettings? network = null) => Start(network ?? Quick, Bind<IAdsManager, AdmobAdsManager>(AdmobConfigPath));
+
+    [Fact]
+    public void A_rewarded_advert_pays_only_when_watched_to_the_end_and_pauses_the_game_while_it_shows()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds();
+            var ads = Module<IAdsManager>();
+            var paid = new List<string>();
+            var closed = new List<string>();
+            var pausedEvents = 0;
+            ads.OnRewardedSuccessfully += paid.Add;
+            ads.OnRewardedClosed += closed.Add;
+            App.Core!.Boot.OnPaused += () => pausedEvents++;
+
+            (double CloseAfter, string How, RewardedShowResult Expected)[] cases =
+            [
+                (2.0, "button", RewardedShowResult.Canceled),
+                (4.5, "escape", RewardedShowResult.Canceled),
+                (5.2, "escape", RewardedShowResult.Success),
+                (6.0, "button", RewardedShowResult.Success),
+            ];
+            foreach (var (closeAfter, how, expected) in cases)
+            {
+                Pump(host, ads.IsRewardedReady);
+                paid.Clear();
+                closed.Clear();
+                var gameTime = Time.Elapsed;
+
+                var shown = ads.ShowRewarded("fortune_wheel");
+                Run(host, closeAfter);
+                Assert.True(HouseAdNetwork.CoversScreen);
+                Assert.True(Engine.Engine.IsPaused);
+                Assert.Equal(gameTime, Time.Elapsed);
+                if (how == "button")
+                    Click(host, "Close");
+                else
+                    Press(host, Key.Escape);
+
+                Assert.Equal(expected, Settle(host, shown));
+                Assert.False(HouseAdNetwork.CoversScreen);
+                Assert.False(Engine.Engine.IsPaused);
+                Assert.Equal(["fortune_wheel"], closed);
+                Assert.Equal(expected == RewardedShowResult.Success ? ["fortune_wheel"] : [], paid);
+            }
+            // The advert covered the app: the boot heard no pause of its own.
+            Assert.Equal(0, pausedEvents);
+        });
+    }
+
+    [Fact]
+    public void An_interstitial_closes_with_Escape_only_once_its_close_button_is_there()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds();
+            var ads = Module<IAdsManager>();
+            var watched = 0;
+            ads.OnInterstitialWatched += () => watched++;
+            Pump(host, ads.IsInterstitialReady);
+
+            var shown = ads.ShowInterstitial("my_interstetial_placement");
+            Run(host, 1.0);
+            Press(host, Key.Escape);
+            host.Step(3);
+            Assert.True(HouseAdNetwork.CoversScreen);
+            Assert.Null(RingTower.Engine.Objects.EngineObject.Find("Close"));
+
+            Run(host, 1.2);
+            Press(host, Key.Escape);
+            Pump(host, () => shown.CurrentState != PromiseState.Pending);
+            Assert.Equal(PromiseState.Resolved, shown.CurrentState);
+            Assert.False(HouseAdNetwork.CoversScreen);
+            Assert.Equal(1, watched);
+        });
+    }
+
+    [Fact]
+    public void Failed_loads_free_the_slot_of_both_kinds_and_are_tried_again_after_the_pause()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds(Quick with { LoadFailure = "No fill" });
+            var ads = Module<IAdsManager>();
+            var errors = new List<RewardedAdErrorArgs>();
+            ads.OnRewardedError += error =>
+            {
+                lock (errors)
+                    errors.Add(error);
+            };
+            Pump(host, () =>
+            {
+                lock (errors)
+                    return errors.Count > 0;
+            });
+            Run(host, 0.5);
+            Assert.Equal(RewardedShowResult.NotReady, Settle(host, ads.ShowRewarded("general_ad")));
+            Assert.False(ads.IsInterstitialReady());
+            lock (errors)
+                Assert.Equal(new RewardedAdErrorArgs("", "failed_to_load", "No fill"), errors[0]);
+
+            HouseAdNetwork.Settings = Quick;
+            Run(host, 5.1);
+            Pump(host, () => ads.IsRewardedReady() && ads.IsInterstitialReady());
+        });
+    }
+
+    [Fact]
+    public void An_advert_that_fails_to_show_settles_with_an_error_and_an_interstitial_rejects()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds();
+            var ads = Module<IAdsManager>();
+            var errors = new List<RewardedAdErrorArgs>();
+            ads.OnRewardedError += errors.Add;
+            Pump(host, () => ads.IsRewardedReady() && ads.IsInterstitialReady());
+            HouseAdNetwork.Settings = HouseAdNetwork.Settings with { ShowFailure = "Display refused" };
+
+            Assert.Equal(RewardedShowResult.Error, Settle(host, ads.ShowRewarded("quests_window")));
+            Assert.Equal([new RewardedAdErrorArgs("quests_window", "failed_showing", "Display refused")], errors);
+
+            var interstitial = ads.ShowInterstitial("fortune_wheel");
+            Exception? failure = null;
+            interstitial.Catch(e => failure = e);
+            Pump(host, () => interstitial.CurrentState != PromiseState.Pending);
+            Assert.Contains("Display refused", failure!.Message);
+            Assert.False(HouseAdNetwork.CoversScreen);
+            Assert.False(Engine.Engine.IsPaused);
+        });
+    }
+}
