@@ -25,6 +25,29 @@ sealed partial class PromptingWindows : Module, IWindowsManager, IPopUpPrompt
     }
 
     public void PressCancel() => okays.Clear();
+
+    // The account module asks only for the pop-up; the rest of the window manager is not part of this stand-in.
+    public IWindow? Show<T>() where T : class, IWindow => throw Unsupported();
+    public IPromise<R> Show<T, R>() where T : class, IWindowWithResult<R> => throw Unsupported();
+    public IWindow? Show<T, A>(A args) where T : class, IWindowWithArgs<A> => throw Unsupported();
+    public IPromise<R> Show<T, A, R>(A args) where T : class, IWindowWithArgsAndResult<A, R> => throw Unsupported();
+    public IWindow? Hide<T>() where T : class, IWindow => throw Unsupported();
+    public IWindow? GetTopWindow() => null;
+    public T? GetWindow<T>() where T : class, IWindow => null;
+    public IWindow? GetBottomWindow() => null;
+    public IEnumerable<IWindow> GetWindowStack() => [];
+    public void HideTopFullScreenWindow() => throw Unsupported();
+    public void HideAll() => throw Unsupported();
+    public void SetStack(IEnumerable<IWindow> windows) => throw Unsupported();
+    public void SetStack<W1>() where W1 : class, IWindow => throw Unsupported();
+    public void SetStack<W1, W2>() where W1 : class, IWindow where W2 : class, IWindow => throw Unsupported();
+    public void SetStack<W1, W2, W3>() where W1 : class, IWindow where W2 : class, IWindow where W3 : class, IWindow => throw Unsupported();
+    public void SetStack<W1, W2, W3, W4>() where W1 : class, IWindow where W2 : class, IWindow where W3 : class, IWindow where W4 : class, IWindow => throw Unsupported();
+    public bool IsShowingAnimation() => false;
+    public void SetTopBarShown(bool visible) { }
+    public IRootCanvas GetRootCanvas(CanvasType type) => throw Unsupported();
+
+    static NotSupportedException Unsupported() => new("the pop-up stand-in shows no windows");
 }
 
 /// <summary>An ad module whose adverts the test "watches".</summary>
