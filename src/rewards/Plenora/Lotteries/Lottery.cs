@@ -70,15 +70,14 @@ public static class Lottery
             daily = new DailyLotteryHandler(scripts, wallet, Config);
             slotMachine = new SlotMachineHandler(scripts, wallet, Config);
             var dailyOfThisLoad = daily;
-            instantLotteries.FetchLotteries()
-                .Done(_ => dailyOfThisLoad.FetchLotteryData()
-                    .Done(() =>
-                    {
-                        Initialized = true;
-                        starting.Resolve();
-                    })
-                    .Catch(failure => starting.Reject(failure)))
-                .Catch(failure => starting.Reject(failure));
+            // The instant fetch never rejects; the daily one does, and that fails the start.
+            instantLotteries.FetchLotteries().Done(_ => dailyOfThisLoad.FetchLotteryData()
+                .Done(() =>
+                {
+                    Initialized = true;
+                    starting.Resolve();
+                })
+                .Catch(failure => starting.Reject(failure)));
         });
     }
 
