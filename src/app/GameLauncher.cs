@@ -1,9 +1,12 @@
 using Corvane.Core;
 using RingTower.Content;
+using RingTower.Content.Composition;
 using RingTower.Desktop;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
 using RingTower.Platform;
+using RingTower.Platform.Ads;
+using RingTower.Platform.Backend;
 using RingTower.Platform.Device;
 using RingTower.Platform.Settings;
 
@@ -29,6 +32,7 @@ static class GameLauncher
         using var backend = Backend.Open(options, folder);
         ConfigurePlatform(settings, version, backend.Address);
         GameContent.Register();
+        KitComposition.Register(settings);
 
         host.Run(() =>
         {
@@ -44,6 +48,8 @@ static class GameLauncher
     static void ConfigurePlatform(DeploymentSettings settings, string version, Uri backend)
     {
         ServiceAddresses.Configure(backend);
+        BackendSettings.ServerUrl = ServiceAddresses.Base;
+        HouseAdNetwork.Settings = AdNetworkSettings.From(settings);
         DeviceInfo.Configure(settings, version);
         InstalledPackages.Configure(settings);
         SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);

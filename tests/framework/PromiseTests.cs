@@ -175,14 +175,17 @@ public class PromiseTests
     [Fact]
     public void The_pool_of_promises_without_a_value_is_filled_at_start_up() => Scenario.Run(static () =>
     {
-        var before = Promise.Create().Id;
+        // Every promise stays referenced to the end: a collected one would go back to the pool early.
+        var probe = Promise.Create();
         Kernel.Start();
 
         var first = Promise.Create();
+        var second = Promise.Create();
 
-        // The eight made at start-up took the ids after the one above; the last of them comes out first.
-        Assert.Equal(before + 8, first.Id);
-        Assert.Equal(before + 7, Promise.Create().Id);
+        // The eight made at start-up took the ids after the probe's; the last of them comes out first.
+        Assert.Equal(probe.Id + 8, first.Id);
+        Assert.Equal(probe.Id + 7, second.Id);
+        GC.KeepAlive(probe);
     });
 
     [Fact]

@@ -10,7 +10,8 @@ namespace RingTower.Services.Tests.Ads;
 
 public class AdvertTests
 {
-    static HeadlessHost StartAds(AdNetworkSettings? network = null) => Start(network ?? Quick, Bind<IAdsManager, AdmobAdsManager>(AdmobConfigPath));
+    static HeadlessHost StartAds(AdNetworkSettings? network = null, string configPath = AdmobConfigPath) =>
+        Start(network ?? Quick, Bind<IAdsManager, AdmobAdsManager>(configPath));
 
     [Fact]
     public void A_rewarded_advert_pays_only_when_watched_to_the_end_and_pauses_the_game_while_it_shows()
@@ -141,5 +142,52 @@ public class AdvertTests
             Assert.False(HouseAdNetwork.CoversScreen);
             Assert.False(Engine.Engine.IsPaused);
         });
+    }
+
+    [Fact]
+    public void Without_a_window_manager_the_loading_window_falls_back_to_a_plain_show()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds();
+            var ads = Module<IAdsManager>();
+            Pump(host, ads.IsRewardedReady);
+
+            var watched = ads.ShowRewardedWithLoadingWindow("my_rewarded_placement");
+            Run(host, RewardedAdvert.WatchSeconds + 0.2);
+            Press(host, Key.Escape);
+
+            Assert.True(Settle(host, watched));
+            Assert.Contains(EngineLog.Lines, l => l.Text == "Cannot show rewarded with loading window. IWindowsManager or AdLoadingWindow not found");
+        });
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_banner_appears_only_when_both_the_module_and_the_setting_allow_it(bool moduleAllows, bool settingAllows)
+    {
+        Scenario.Run(static (bool moduleAllows, bool settingAllows) =>
+        {
+            Resources.Register("Configs/BannerConfig", () => new AdmobConfig { showBanner = moduleAllows });
+            var host = StartAds(Quick with { ShowBanner = settingAllows }, "Configs/BannerConfig");
+            var ads = Module<IAdsManager>();
+            var told = new List<bool>();
+            ads.BannerShown.OnValueChanged += told.Add;
+
+            ads.SetBannerShown(true);
+            // Long enough for the banner's load (20 ms) to have been reported, shown or not.
+            Thread.Sleep(150);
+            host.Step(2);
+            Pump(host, () => !(moduleAllows && settingAllows) || RingTower.Engine.Objects.EngineObject.Find("House banner") is not null);
+            Assert.Equal(moduleAllows && settingAllows, RingTower.Engine.Objects.EngineObject.Find("House banner") is not null);
+
+            ads.SetBannerShown(false);
+            host.Step(2);
+            Assert.Null(RingTower.Engine.Objects.EngineObject.Find("House banner"));
+            Assert.Equal([true, false], told);
+            Assert.Equal(moduleAllows, ads.IsBannerEnabled);
+        }, moduleAllows, settingAllows);
     }
 }

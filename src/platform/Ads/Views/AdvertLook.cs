@@ -18,7 +18,7 @@ internal static class AdvertLook
     public static readonly Color Rule = Color.FromHex("#E4E6F0");
 
     public const float CardWidth = 900f;
-    public const float CardHeight = 1400f;
+    public const float CardHeight = 1320f;
     public const float CardRadius = 56f;
     public const float PictureWidth = 820f;
     public const float PictureHeight = 615f;

@@ -63,11 +63,14 @@ internal static class AdvertWidgets
         return button;
     }
 
-    /// <summary>A small rounded tag with bold white text, such as the "Ad" badge.</summary>
-    public static Image Tag(RectTransform parent, string text, Color color, float height, float fontSize)
+    /// <summary>A small rounded tag with bold white text, such as the "Ad" badge, as wide as its text needs.</summary>
+    public static Image Tag(RectTransform parent, string text, Color color, float height, float fontSize, Vector2 anchor, Vector2 position)
     {
         var tag = Box(parent, "Tag", color, height / 2f);
-        Text(tag.RectTransform, "Text", text, fontSize, Color.White, bold: true).RectTransform.Fill();
+        var label = Text(tag.RectTransform, "Text", text, fontSize, Color.White, bold: true);
+        label.Wrap = false;
+        label.RectTransform.Fill();
+        tag.RectTransform.Place(anchor, new Vector2(MathF.Max(label.PreferredWidth + height * 0.9f, height * 2f), height), position);
         return tag;
     }
 

@@ -40,8 +40,7 @@ internal sealed class BannerStrip
         Span(title, textLeft, 0.5f, 1f, 6f);
         var tagline = AdvertWidgets.Text(rect, "Tagline", AdText.BannerTagline.Text(), 30f, AdvertLook.SoftInk, alignment: Alignment.UpperLeft).RectTransform;
         Span(tagline, textLeft, 0f, 0.5f, -6f);
-        AdvertWidgets.Tag(rect, AdText.Badge.Text(), creative.Accent, 48f, 26f).RectTransform
-            .Place(new Vector2(1f, 0.5f), new Vector2(92f, 48f), new Vector2(-28f, 0f));
+        AdvertWidgets.Tag(rect, AdText.Badge.Text(), creative.Accent, 48f, 26f, new Vector2(1f, 0.5f), new Vector2(-28f, 0f));
     }
 
     public void Remove() => EngineObject.Destroy(_root.EngineObject);
@@ -52,7 +51,7 @@ internal sealed class BannerStrip
         line.AnchorMin = new Vector2(0f, bottom);
         line.AnchorMax = new Vector2(1f, top);
         line.OffsetMin = new Vector2(left, nudge);
-        line.OffsetMax = new Vector2(-140f, nudge);
+        line.OffsetMax = new Vector2(-210f, nudge);
     }
 
     sealed class Tap : Component, IPointerClickHandler

@@ -23,18 +23,17 @@ internal sealed class FullScreenAdvertParts
         Card = AdvertWidgets.Box(Root, "Card", AdvertLook.Card, AdvertLook.CardRadius, takesPointer: true).RectTransform
             .Place(new Vector2(0.5f), new Vector2(AdvertLook.CardWidth, AdvertLook.CardHeight));
 
-        AdvertWidgets.Tag(Card, AdText.Badge.Text(), creative.Accent, 52f, 30f).RectTransform
-            .Place(TopLeft, new Vector2(104f, 52f), new Vector2(48f, -52f));
+        AdvertWidgets.Tag(Card, AdText.Badge.Text(), creative.Accent, 52f, 30f, TopLeft, new Vector2(48f, -52f));
         AdvertWidgets.Picture(Card, creative.PicturePath, creative.Accent.WithAlpha(0.15f), AdvertLook.PictureRadius).RectTransform
             .Place(Top, new Vector2(AdvertLook.PictureWidth, AdvertLook.PictureHeight), new Vector2(0f, -150f));
         AdvertWidgets.Text(Card, "Title", creative.Title.Text(), 64f, AdvertLook.Ink, bold: true).RectTransform
             .Place(Top, new Vector2(800f, 96f), new Vector2(0f, -800f));
         AdvertWidgets.Text(Card, "Body", creative.Body.Text(), 40f, AdvertLook.SoftInk, alignment: Alignment.UpperCenter).RectTransform
-            .Place(Top, new Vector2(780f, 190f), new Vector2(0f, -912f));
+            .Place(Top, new Vector2(780f, 170f), new Vector2(0f, -912f));
 
         Pill = AdvertWidgets.Box(Card, "Status", creative.Accent.WithAlpha(0.12f), 64f);
         Pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(780f, 128f), new Vector2(0f, 56f));
-        Status = AdvertWidgets.Text(Pill.RectTransform, "Text", "", 34f, AdvertLook.Ink, bold: true, Alignment.MiddleLeft);
+        Status = AdvertWidgets.Text(Pill.RectTransform, "Text", "", 36f, AdvertLook.Ink, bold: true, Alignment.MiddleLeft);
 
         var corner = new Vector2(-34f, -26f);
         Close = AdvertWidgets.CloseButton(Card, TopRight, corner);

@@ -1,0 +1,55 @@
+using Corvane.Core;
+using PlenoraSDK;
+using RingTower.Content.KitTest;
+using RingTower.Engine.Objects;
+using RingTower.Engine.Storage;
+using RingTower.Engine.UI;
+using RingTower.Game.KitTest;
+using RingTower.TestSupport;
+using static RingTower.Rewards.Tests.Client;
+
+namespace RingTower.Rewards.Tests.Kit;
+
+/// <summary>The kit test screen as <c>--scene KitTest</c> opens it, against the real local server.</summary>
+public class KitTestSceneTests
+{
+    [Fact]
+    public void The_kit_test_screen_runs_on_the_test_title_apart_from_the_players_data_and_its_buttons_reach_the_server()
+    {
+        using var backend = Backend.Start();
+        Scenario.Run(static (string url) =>
+        {
+            using var log = new LogRecorder();
+            var dataDir = NewDataDir();
+            var host = KitGame.Start(url, dataDir, KitTestScene.Name);
+            var kit = EngineObject.FindAny<ExampleGame>()!;
+            host.Step();
+            Assert.True(kit.LoadingObject!.ActiveSelf);
+            Assert.False(kit.MainScreen!.ActiveSelf);
+
+            Pump(host, () => log.Lines.Any(static l => l.Text == "PLENORA: Initialized successfully!"));
+            Assert.Equal(KitSandbox.TitleId, App<PlenoraApp>.Main.Auth!.TitleId);
+            Assert.Equal(Path.Combine(dataDir, KitSandbox.FolderName, Preferences.FileName), Preferences.FilePath);
+            Assert.True(Plenora.Connected.Value);
+            Assert.False(kit.LoadingObject.ActiveSelf);
+            Assert.True(kit.MainScreen.ActiveSelf);
+            Assert.Equal("0", kit.TokelsAmountText!.Text);
+
+            (Button Button, string Line)[] presses =
+            [
+                (kit.IncrementQuestButton!, "Quest incremented!"),
+                (kit.IncrementAchievementButton!, "Achievement incremented!"),
+                (kit.SpendTokel!, "spent: False"),
+            ];
+            foreach (var (button, line) in presses)
+            {
+                KitGame.Click(host, button);
+                Pump(host, () => log.Lines.Any(l => l.Text == line));
+            }
+            Assert.Equal((1, 2, 0), Plenora.GetAchievementProgress("test_achievement"));
+            host.Step(2);
+            Assert.False(File.Exists(Path.Combine(dataDir, Preferences.FileName)), "the player's own preferences were written");
+            Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
+        }, backend.Url);
+    }
+}
