@@ -5,7 +5,7 @@ using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
-using static RingTower.Content.Ui;
+using static RingTower.Content.GameUi;
 
 namespace RingTower.Content;
 

@@ -4,7 +4,7 @@ using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
-using static RingTower.Content.Ui;
+using static RingTower.Content.GameUi;
 
 namespace RingTower.Content;
 
@@ -45,30 +45,30 @@ public static class GameScreens
         var hud = Node("HUD", root).Fill();
         var bar = Node("Progress", hud).Place(Top, 760, 90, 0, -90);
         var progress = bar.EngineObject.AddComponent<ProgressBar>();
-        var track = Box("Track", bar, Theme.Track, 22);
+        var track = Box("Track", bar, GameTheme.Track, 22);
         track.RectTransform.Place(Centre, 560, 44);
-        var fill = Box("Fill", track.RectTransform, Theme.Primary, 22);
+        var fill = Box("Fill", track.RectTransform, GameTheme.Primary, 22);
         fill.RectTransform.Fill();
         fill.RectTransform.Pivot = V(0, 0.5f);
         progress.progressBar = fill;
-        progress.currentLevelText = LevelBadge(bar, "Current", V(0, 0.5f), Theme.Primary);
-        progress.nextLevelText = LevelBadge(bar, "Next", V(1, 0.5f), Theme.InkSoft);
+        progress.currentLevelText = LevelBadge(bar, "Current", V(0, 0.5f), GameTheme.Primary);
+        progress.nextLevelText = LevelBadge(bar, "Next", V(1, 0.5f), GameTheme.InkSoft);
 
-        var scoreText = Text("Score", hud, "0", Theme.ScoreSize, Theme.Ink, bold: true);
+        var scoreText = Text("Score", hud, "0", GameTheme.ScoreSize, GameTheme.Ink, bold: true);
         scoreText.RectTransform.Place(Top, 600, 170, 0, -200);
         scoreText.EngineObject.AddComponent<ScoreLabel>().text = scoreText;
         var gains = Node("Gains", hud).Place(Top, 10, 10, 170, -230);
         score.startPoint = gains;
         score.scoreGainInfoPrefab = ScoreGainTemplate();
 
-        coins.coinInfoText = CoinChip(hud, -Theme.Margin - 190);
+        coins.coinInfoText = CoinChip(hud, -GameTheme.Margin - 190);
     }
 
     static Label LevelBadge(RectTransform bar, string name, Vector2 anchor, Color color)
     {
         var badge = Box(name, bar, color, 45);
         badge.RectTransform.Place(anchor, 90, 90);
-        var number = Text("Number", badge.RectTransform, "1", Theme.BodySize, Theme.PrimaryText, bold: true);
+        var number = Text("Number", badge.RectTransform, "1", GameTheme.BodySize, GameTheme.PrimaryText, bold: true);
         number.RectTransform.Fill();
         return number;
     }
@@ -78,9 +78,9 @@ public static class GameScreens
         var rect = RectTransform.Create("Gain", live: false);
         rect.Place(Centre, 260, 90);
         var label = rect.EngineObject.AddComponent<Label>();
-        label.FontSize = Theme.HeadingSize;
+        label.FontSize = GameTheme.HeadingSize;
         label.Bold = true;
-        label.Color = Theme.Primary;
+        label.Color = GameTheme.Primary;
         label.Alignment = Alignment.MiddleLeft;
         label.RaycastTarget = false;
         rect.EngineObject.AddComponent<ScoreGain>().text = label;
@@ -90,32 +90,32 @@ public static class GameScreens
     static RectTransform Menu(RectTransform root, AudioController audio)
     {
         var menu = Node("Menu", root).Fill();
-        var title = Text("Title", menu, "RING TOWER", 120, Theme.Ink, bold: true);
+        var title = Text("Title", menu, "RING TOWER", 120, GameTheme.Ink, bold: true);
         title.RectTransform.Place(Top, 1000, 150, 0, -420);
-        var best = Text("Best", menu, "Best: 0", Theme.BodySize, Theme.InkSoft);
+        var best = Text("Best", menu, "Best: 0", GameTheme.BodySize, GameTheme.InkSoft);
         best.RectTransform.Place(Top, 800, 70, 0, -560);
         best.EngineObject.AddComponent<HighestScoreLabel>().text = best;
-        var level = Text("Level", menu, "Current level: 1", Theme.SmallSize, Theme.InkSoft);
+        var level = Text("Level", menu, "Current level: 1", GameTheme.SmallSize, GameTheme.InkSoft);
         level.RectTransform.Place(Top, 800, 60, 0, -625);
         level.EngineObject.AddComponent<CurrentLevelLabel>().text = level;
 
         var hint = Node("Drag hint", menu).Place(Bottom, 900, 300, 0, 330);
-        Icon("Left", hint, "ArrowLeft", Theme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(0, 0.6f), 90, 90, 120, 0);
-        Icon("Right", hint, "ArrowRight", Theme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(1, 0.6f), 90, 90, -120, 0);
-        var hand = Icon("Hand", hint, "Hand", Theme.Paper);
+        Icon("Left", hint, "ArrowLeft", GameTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(0, 0.6f), 90, 90, 120, 0);
+        Icon("Right", hint, "ArrowRight", GameTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(1, 0.6f), 90, 90, -120, 0);
+        var hand = Icon("Hand", hint, "Hand", GameTheme.Paper);
         hand.RectTransform.Place(V(0.5f, 0.6f), 150, 150);
         hand.EngineObject.AddComponent<DragHint>();
-        Text("Caption", hint, "Drag to turn the tower", Theme.BodySize, Theme.Ink, bold: true).RectTransform.Place(Bottom, 900, 70, 0, 10);
+        Text("Caption", hint, "Drag to turn the tower", GameTheme.BodySize, GameTheme.Ink, bold: true).RectTransform.Place(Bottom, 900, 70, 0, 10);
 
         var store = IconButton("Store", menu, "Store", audio.PlayClickSound);
         store.OnClick.AddListener(store.EngineObject.AddComponent<StoreButton>().LoadStoreScene);
-        ((RectTransform)store.Transform).Place(BottomLeft, Theme.IconButton, Theme.IconButton, Theme.Margin, Theme.Margin);
+        ((RectTransform)store.Transform).Place(BottomLeft, GameTheme.IconButton, GameTheme.IconButton, GameTheme.Margin, GameTheme.Margin);
         var sound = IconButton("Sound", menu, "SoundOn", audio.SwitchSound);
-        ((RectTransform)sound.Transform).Place(BottomRight, Theme.IconButton, Theme.IconButton, -Theme.Margin, Theme.Margin);
+        ((RectTransform)sound.Transform).Place(BottomRight, GameTheme.IconButton, GameTheme.IconButton, -GameTheme.Margin, GameTheme.Margin);
         audio.icon = sound.Transform.Find("Icon")!.EngineObject.GetComponent<Image>();
 
         // The reward kit mounts its entry and wheel buttons here once it has started.
-        var kit = Node("Reward kit", menu).Place(TopLeft, Theme.IconButton, 2 * Theme.IconButton + 24, Theme.Margin, -Theme.Margin - 190);
+        var kit = Node("Reward kit", menu).Place(TopLeft, GameTheme.IconButton, 2 * GameTheme.IconButton + 24, GameTheme.Margin, -GameTheme.Margin - 190);
         menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
         return menu;
     }
@@ -125,30 +125,30 @@ public static class GameScreens
         var card = Card("Finish", root, 880, 1040, -40);
         var panel = (RectTransform)card.Parent!;
         Icon("Star", card, "Star").RectTransform.Place(Top, 190, 190, 0, 95);
-        var title = Text("Title", card, "Level 1 Passed", Theme.TitleSize, Theme.Ink, bold: true);
+        var title = Text("Title", card, "Level 1 Passed", GameTheme.TitleSize, GameTheme.Ink, bold: true);
         title.RectTransform.Place(Top, 820, 110, 0, -130);
         title.EngineObject.AddComponent<LevelPassedText>().text = title;
 
-        var earned = Box("Earned", card, Theme.Secondary, Theme.ChipRadius);
+        var earned = Box("Earned", card, GameTheme.Secondary, GameTheme.ChipRadius);
         earned.RectTransform.Place(Top, 420, 110, 0, -290);
         Icon("Coin", earned.RectTransform, "Coin").RectTransform.Place(V(0, 0.5f), 80, 80, 24, 0);
-        var reward = Text("Amount", earned.RectTransform, "0", Theme.HeadingSize, Theme.Ink, Alignment.MiddleRight, bold: true);
+        var reward = Text("Amount", earned.RectTransform, "0", GameTheme.HeadingSize, GameTheme.Ink, Alignment.MiddleRight, bold: true);
         reward.RectTransform.Fill().OffsetMax = V(-36, 0);
         coins.rewardCoinText = reward;
 
-        var doubling = Button("Double", card, Theme.Gold, coins.DoubleReward);
+        var doubling = Button("Double", card, GameTheme.Gold, coins.DoubleReward);
         ((RectTransform)doubling.Transform).Place(Top, 520, 120, 0, -440);
-        Icon("Advert", (RectTransform)doubling.Transform, "Advert", Theme.PrimaryText).RectTransform.Place(V(0, 0.5f), 72, 72, 40, 0);
-        Text("Caption", (RectTransform)doubling.Transform, "Double it", Theme.HeadingSize, Theme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(110, 0);
+        Icon("Advert", (RectTransform)doubling.Transform, "Advert", GameTheme.PrimaryText).RectTransform.Place(V(0, 0.5f), 72, 72, 40, 0);
+        Text("Caption", (RectTransform)doubling.Transform, "Double it", GameTheme.HeadingSize, GameTheme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(110, 0);
         coins.doubleRewardButton = doubling.Transform;
 
-        Text("Chest caption", card, "Reward chest", Theme.SmallSize, Theme.InkSoft).RectTransform.Place(Top, 600, 60, 0, -600);
+        Text("Chest caption", card, "Reward chest", GameTheme.SmallSize, GameTheme.InkSoft).RectTransform.Place(Top, 600, 60, 0, -600);
         var pips = Node("Pips", card).Place(Top, 600, 80, 0, -670);
         for (var i = 0; i < 5; i++)
         {
-            var pip = Box($"Pip {i}", pips, Theme.Secondary, 30);
+            var pip = Box($"Pip {i}", pips, GameTheme.Secondary, 30);
             pip.RectTransform.Place(V(0.1f + 0.2f * i, 0.5f), 60, 60);
-            var lit = Box("Lit", pip.RectTransform, Theme.Success, 30);
+            var lit = Box("Lit", pip.RectTransform, GameTheme.Success, 30);
             lit.RectTransform.Fill(8);
             var sign = pip.EngineObject.AddComponent<ProgressSign>();
             sign.currentProgressSign = lit.EngineObject;
@@ -156,7 +156,7 @@ public static class GameScreens
         }
 
         var next = PrimaryButton("Next", card, "Next level", "Play", main.NextLevel);
-        ((RectTransform)next.Transform).Place(Bottom, 680, Theme.ButtonHeight, 0, 70);
+        ((RectTransform)next.Transform).Place(Bottom, 680, GameTheme.ButtonHeight, 0, 70);
         return panel;
     }
 
@@ -164,37 +164,37 @@ public static class GameScreens
     {
         var card = Card("Try again", root, 880, 1000, -40);
         var panel = (RectTransform)card.Parent!;
-        Text("Title", card, "So close!", Theme.TitleSize, Theme.Ink, bold: true).RectTransform.Place(Top, 820, 110, 0, -70);
-        var done = Text("Progress", card, "0% COMPLETED", Theme.BodySize, Theme.InkSoft, bold: true);
+        Text("Title", card, "So close!", GameTheme.TitleSize, GameTheme.Ink, bold: true).RectTransform.Place(Top, 820, 110, 0, -70);
+        var done = Text("Progress", card, "0% COMPLETED", GameTheme.BodySize, GameTheme.InkSoft, bold: true);
         done.RectTransform.Place(Top, 820, 70, 0, -190);
         done.EngineObject.AddComponent<LevelProgresLabel>().text = done;
 
-        var chance = Button("Second chance", card, Theme.Success, null);
+        var chance = Button("Second chance", card, GameTheme.Success, null);
         var face = (RectTransform)chance.Transform;
         face.Place(Top, 680, 200, 0, -300);
-        var timerTrack = Box("Timer track", face, Theme.PrimaryText.WithAlpha(0.3f), 60);
+        var timerTrack = Box("Timer track", face, GameTheme.PrimaryText.WithAlpha(0.3f), 60);
         timerTrack.RectTransform.Place(V(0, 0.5f), 120, 120, 40, 0);
-        var timer = Box("Timer", timerTrack.RectTransform, Theme.PrimaryText, 60);
+        var timer = Box("Timer", timerTrack.RectTransform, GameTheme.PrimaryText, 60);
         timer.RectTransform.Fill();
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
-        Icon("Heart", timerTrack.RectTransform, "Heart", Theme.Success).RectTransform.Place(Centre, 64, 64);
-        Text("Caption", face, "Second chance", Theme.HeadingSize, Theme.PrimaryText, Alignment.MiddleLeft, bold: true).RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
-        var left = Text("Left", face, "2 left", Theme.SmallSize, Theme.PrimaryText, Alignment.MiddleLeft);
+        Icon("Heart", timerTrack.RectTransform, "Heart", GameTheme.Success).RectTransform.Place(Centre, 64, 64);
+        Text("Caption", face, "Second chance", GameTheme.HeadingSize, GameTheme.PrimaryText, Alignment.MiddleLeft, bold: true).RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
+        var left = Text("Left", face, "2 left", GameTheme.SmallSize, GameTheme.PrimaryText, Alignment.MiddleLeft);
         left.RectTransform.Place(V(0, 0.3f), 300, 60, 190, 0);
-        Icon("Advert", face, "Advert", Theme.PrimaryText).RectTransform.Place(V(1, 0.3f), 60, 60, -40, 0);
+        Icon("Advert", face, "Advert", GameTheme.PrimaryText).RectTransform.Place(V(1, 0.3f), 60, 60, -40, 0);
         var second = chance.EngineObject.AddComponent<SecondChanceButton>();
         second.timerImage = timer;
         second.tryRemainingText = left;
         chance.OnClick.AddListener(second.Respawn);
 
         var again = PrimaryButton("Try again", card, "Try again", "Retry", main.TryAgain);
-        ((RectTransform)again.Transform).Place(Bottom, 680, Theme.ButtonHeight, 0, 190);
-        var skip = Button("Skip", card, Theme.Secondary, null);
+        ((RectTransform)again.Transform).Place(Bottom, 680, GameTheme.ButtonHeight, 0, 190);
+        var skip = Button("Skip", card, GameTheme.Secondary, null);
         var skipFace = (RectTransform)skip.Transform;
         skipFace.Place(Bottom, 420, 100, 0, 60);
-        Icon("Icon", skipFace, "Skip", Theme.InkSoft).RectTransform.Place(V(0, 0.5f), 56, 56, 40, 0);
-        Text("Caption", skipFace, "Skip level", Theme.BodySize, Theme.InkSoft, bold: true).RectTransform.Fill().OffsetMin = V(90, 0);
+        Icon("Icon", skipFace, "Skip", GameTheme.InkSoft).RectTransform.Place(V(0, 0.5f), 56, 56, 40, 0);
+        Text("Caption", skipFace, "Skip level", GameTheme.BodySize, GameTheme.InkSoft, bold: true).RectTransform.Fill().OffsetMin = V(90, 0);
         var skipper = skip.EngineObject.AddComponent<SkipLevelButton>();
         skip.OnClick.AddListener(skipper.SkipLevel);
         return (panel, second);
@@ -204,12 +204,12 @@ public static class GameScreens
     {
         var card = Card("Chest", root, 860, 980, 0);
         chest.chestPanel = card.Parent!.EngineObject;
-        Text("Title", card, "Reward chest", Theme.TitleSize, Theme.Ink, bold: true).RectTransform.Place(Top, 800, 110, 0, -70);
+        Text("Title", card, "Reward chest", GameTheme.TitleSize, GameTheme.Ink, bold: true).RectTransform.Place(Top, 800, 110, 0, -70);
 
         var before = Node("Before", card).Fill();
         Icon("Chest", before, "Chest").RectTransform.Place(Centre, 380, 380, 0, 60);
-        var claim = PrimaryButton("Open", before, "Open it", "Advert", chest.Claim, Theme.Gold);
-        ((RectTransform)claim.Transform).Place(Bottom, 640, Theme.ButtonHeight, 0, 70);
+        var claim = PrimaryButton("Open", before, "Open it", "Advert", chest.Claim, GameTheme.Gold);
+        ((RectTransform)claim.Transform).Place(Bottom, 640, GameTheme.ButtonHeight, 0, 70);
         chest.beforeOpenChestGroup = before.EngineObject;
 
         var after = Node("After", card).Fill();
@@ -218,29 +218,29 @@ public static class GameScreens
         prize.PreserveAspect = true;
         prize.RaycastTarget = false;
         chest.rewardImage = prize;
-        var gold = Text("Gold", after, "100", Theme.TitleSize, Theme.Ink, bold: true);
+        var gold = Text("Gold", after, "100", GameTheme.TitleSize, GameTheme.Ink, bold: true);
         gold.RectTransform.Place(Centre, 500, 110, 0, -120);
         chest.goldText = gold;
         chest.goldIcon = Resources.Load<Texture>("Icons/Coin");
-        var equip = PrimaryButton("Equip", after, "Wear it", "Check", chest.Equip, Theme.Success);
-        ((RectTransform)equip.Transform).Place(Bottom, 640, Theme.ButtonHeight, 0, 200);
+        var equip = PrimaryButton("Equip", after, "Wear it", "Check", chest.Equip, GameTheme.Success);
+        ((RectTransform)equip.Transform).Place(Bottom, 640, GameTheme.ButtonHeight, 0, 200);
         chest.equipButton = equip.EngineObject;
-        var close = Button("Close", after, Theme.Secondary, chest.Close);
+        var close = Button("Close", after, GameTheme.Secondary, chest.Close);
         ((RectTransform)close.Transform).Place(Bottom, 420, 100, 0, 70);
-        Text("Caption", (RectTransform)close.Transform, "Keep playing", Theme.BodySize, Theme.InkSoft, bold: true).RectTransform.Fill();
+        Text("Caption", (RectTransform)close.Transform, "Keep playing", GameTheme.BodySize, GameTheme.InkSoft, bold: true).RectTransform.Fill();
         chest.afterOpenChestGroup = after.EngineObject;
     }
 
     static RectTransform LoadingPanel(RectTransform root)
     {
-        var panel = Box("Loading", root, Theme.Paper);
+        var panel = Box("Loading", root, GameTheme.Paper);
         panel.RectTransform.Fill();
-        Text("Title", panel.RectTransform, "RING TOWER", 120, Theme.Ink, bold: true).RectTransform.Place(Centre, 1000, 150, 0, 80);
+        Text("Title", panel.RectTransform, "RING TOWER", 120, GameTheme.Ink, bold: true).RectTransform.Place(Centre, 1000, 150, 0, 80);
         var dots = Node("Dots", panel.RectTransform).Place(Centre, 300, 60, 0, -80);
         var sign = dots.EngineObject.AddComponent<LoadSign>();
         for (var i = 0; i < 3; i++)
         {
-            var dot = Box($"Dot {i}", dots, Theme.Primary, 24);
+            var dot = Box($"Dot {i}", dots, GameTheme.Primary, 24);
             dot.RectTransform.Place(V(0.2f + 0.3f * i, 0.5f), 48, 48);
             sign.signes.Add(dot);
         }

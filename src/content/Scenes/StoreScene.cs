@@ -4,7 +4,7 @@ using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
-using static RingTower.Content.Ui;
+using static RingTower.Content.GameUi;
 
 namespace RingTower.Content;
 
@@ -44,15 +44,15 @@ public static class StoreScene
         var root = Canvas("Store screen", 0).RectTransform;
         var home = IconButton("Home", root, "Home", audio.PlayClickSound);
         home.OnClick.AddListener(home.EngineObject.AddComponent<HomeButton>().LoadHomeScene);
-        ((RectTransform)home.Transform).Place(TopLeft, Theme.IconButton, Theme.IconButton, Theme.Margin, -Theme.Margin);
-        coins.coinInfoText = CoinChip(root, -Theme.Margin - 18);
-        Text("Title", root, "Skins", Theme.TitleSize, Theme.Ink, bold: true).RectTransform.Place(Top, 600, 120, 0, -54);
+        ((RectTransform)home.Transform).Place(TopLeft, GameTheme.IconButton, GameTheme.IconButton, GameTheme.Margin, -GameTheme.Margin);
+        coins.coinInfoText = CoinChip(root, -GameTheme.Margin - 18);
+        Text("Title", root, "Skins", GameTheme.TitleSize, GameTheme.Ink, bold: true).RectTransform.Place(Top, 600, 120, 0, -54);
 
-        var name = Text("Name", root, "", Theme.HeadingSize, Theme.Ink, bold: true);
+        var name = Text("Name", root, "", GameTheme.HeadingSize, GameTheme.Ink, bold: true);
         name.RectTransform.Place(Top, 800, 90, 0, -820);
         controller.itemNameText = name;
 
-        var sheet = Box("Sheet", root, Theme.Paper, Theme.CardRadius);
+        var sheet = Box("Sheet", root, GameTheme.Paper, GameTheme.CardRadius);
         sheet.RectTransform.Place(Bottom, 1000, 930, 0, 40);
         var grid = Node("Grid", sheet.RectTransform).Place(Top, 900, 700, 0, -40);
         var layout = grid.EngineObject.AddComponent<GridLayout>();
@@ -62,20 +62,20 @@ public static class StoreScene
         controller.itemsGrid = grid;
         controller.itemCellPrefab = CellTemplate();
 
-        var previous = IconButton("Previous", sheet.RectTransform, "ArrowLeft", null, Theme.Secondary);
+        var previous = IconButton("Previous", sheet.RectTransform, "ArrowLeft", null, GameTheme.Secondary);
         previous.OnClick.AddListener(controller.PreviousPage);
         ((RectTransform)previous.Transform).Place(BottomLeft, 120, 120, 40, 40);
         controller.prevousPageButton = previous.EngineObject;
-        var next = IconButton("Next", sheet.RectTransform, "ArrowRight", null, Theme.Secondary);
+        var next = IconButton("Next", sheet.RectTransform, "ArrowRight", null, GameTheme.Secondary);
         next.OnClick.AddListener(controller.NextPage);
         ((RectTransform)next.Transform).Place(BottomRight, 120, 120, -40, 40);
         controller.nextPageButton = next.EngineObject;
 
-        var buy = Button("Buy", sheet.RectTransform, Theme.Primary, controller.BuyItem);
+        var buy = Button("Buy", sheet.RectTransform, GameTheme.Primary, controller.BuyItem);
         var face = (RectTransform)buy.Transform;
-        face.Place(Bottom, 520, Theme.ButtonHeight, 0, 25);
+        face.Place(Bottom, 520, GameTheme.ButtonHeight, 0, 25);
         Icon("Coin", face, "Coin").RectTransform.Place(V(0, 0.5f), 84, 84, 60, 0);
-        var price = Text("Price", face, "0", Theme.HeadingSize, Theme.PrimaryText, bold: true);
+        var price = Text("Price", face, "0", GameTheme.HeadingSize, GameTheme.PrimaryText, bold: true);
         price.RectTransform.Fill().OffsetMin = V(120, 0);
         controller.buyButton = buy.EngineObject;
         controller.priceText = price;
@@ -89,18 +89,18 @@ public static class StoreScene
         rect.SizeDelta = V(270, 320);
         var frame = rect.EngineObject.AddComponent<Image>();
         frame.Color = Color.Clear;
-        var selected = Box("Selected", rect, Theme.Accent, 44);
+        var selected = Box("Selected", rect, GameTheme.Accent, 44);
         selected.RectTransform.Fill();
-        var tile = Box("Tile", rect, Theme.Secondary, 36);
+        var tile = Box("Tile", rect, GameTheme.Secondary, 36);
         tile.RectTransform.Fill(10);
         tile.RaycastTarget = false;
         var icon = Picture("Icon", tile.RectTransform, "Icons/Skins/Classic");
         icon.RectTransform.Place(Top, 210, 210, 0, -20);
-        var badge = Box("Lock", tile.RectTransform, Theme.Ink.WithAlpha(0.8f), 30);
+        var badge = Box("Lock", tile.RectTransform, GameTheme.Ink.WithAlpha(0.8f), 30);
         badge.RectTransform.Place(Bottom, 200, 64, 0, 16);
         badge.RaycastTarget = false;
-        Icon("Lock icon", badge.RectTransform, "Lock", Theme.PrimaryText).RectTransform.Place(V(0, 0.5f), 40, 40, 16, 0);
-        var price = Text("Price", badge.RectTransform, "0", Theme.SmallSize, Theme.PrimaryText, Alignment.MiddleRight, bold: true);
+        Icon("Lock icon", badge.RectTransform, "Lock", GameTheme.PrimaryText).RectTransform.Place(V(0, 0.5f), 40, 40, 16, 0);
+        var price = Text("Price", badge.RectTransform, "0", GameTheme.SmallSize, GameTheme.PrimaryText, Alignment.MiddleRight, bold: true);
         price.RectTransform.Fill().OffsetMax = V(-20, 0);
         var cell = rect.EngineObject.AddComponent<ItemCell>();
         cell.icon = icon;

@@ -1,146 +1,146 @@
 using System.Numerics;
-using RingTower.Engine;
-using RingTower.Engine.Audio;
 using RingTower.Engine.Objects;
-using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 
-namespace RingTower.Content;
+namespace RingTower.Content.Ui;
 
 /// <summary>
-/// Small builders for the screens, so that a screen's code reads like its picture. Anchors run from
-/// the parent's lower left (0, 0) to its upper right (1, 1); sizes are canvas units.
+/// The builder vocabulary of every screen: short functions that make template rectangles (never live
+/// objects) and nest them, so that a builder reads like its picture:
+/// <c>Card(Title("#privacy_title"), Body(out var text), PrimaryButton("#accept", out var accept))</c>.
+/// Colours, radii and sizes come from <see cref="Theme"/>. Open the functions with
+/// <c>using static RingTower.Content.Ui.Ui;</c>.
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
-    public static Vector2 V(float x, float y) => new(x, y);
-
-    public static readonly Vector2 Top = V(0.5f, 1f);
-    public static readonly Vector2 Bottom = V(0.5f, 0f);
-    public static readonly Vector2 Centre = V(0.5f, 0.5f);
-    public static readonly Vector2 TopLeft = V(0f, 1f);
-    public static readonly Vector2 TopRight = V(1f, 1f);
-    public static readonly Vector2 BottomLeft = V(0f, 0f);
-    public static readonly Vector2 BottomRight = V(1f, 0f);
-
-    public static Canvas Canvas(string name, int order)
+    /// <summary>A template rectangle holding <paramref name="children"/> in order.</summary>
+    public static RectTransform Node(string name, params RectTransform[] children)
     {
-        var rect = RectTransform.Create(name);
-        var canvas = rect.EngineObject.AddComponent<Canvas>();
-        canvas.SortOrder = order;
-        return canvas;
+        var rect = RectTransform.Create(name, live: false);
+        foreach (var child in children)
+            child.SetParent(rect, worldPositionStays: false);
+        return rect;
     }
 
-    static int _templateDepth;
+    public static T Add<T>(this RectTransform rect) where T : Component, new() => rect.EngineObject.AddComponent<T>();
 
-    /// <summary>While the returned scope lasts, new rectangles are template parts, never live objects.</summary>
-    public static IDisposable Template()
+    /// <summary>The rectangle's component of type <typeparamref name="T"/>, which the builder put there.</summary>
+    public static T Get<T>(this RectTransform rect) where T : class =>
+        rect.EngineObject.GetComponent<T>() ?? throw new InvalidOperationException($"{rect.EngineObject.Name} has no {typeof(T).Name}");
+
+    /// <summary>The height a column gives this rectangle.</summary>
+    public static RectTransform Height(this RectTransform rect, float height)
     {
-        _templateDepth++;
-        return new TemplateScope();
+        Element(rect).PreferredHeight = height;
+        return rect;
     }
 
-    sealed class TemplateScope : IDisposable
+    /// <summary>The width a row gives this rectangle; it then takes no share of the spare room.</summary>
+    public static RectTransform Width(this RectTransform rect, float width)
     {
-        public void Dispose() => _templateDepth--;
+        var element = Element(rect);
+        element.PreferredWidth = width;
+        element.FlexibleWidth = 0f;
+        return rect;
     }
 
-    public static RectTransform Node(string name, RectTransform? parent) => RectTransform.Create(name, parent, live: _templateDepth == 0);
-
-    public static RectTransform Place(this RectTransform rect, Vector2 anchor, float width, float height, float x = 0, float y = 0) =>
-        rect.Place(anchor, V(width, height), V(x, y));
-
-    /// <summary>A plain or rounded shape of one colour.</summary>
-    public static Image Box(string name, RectTransform parent, Color color, float radius = 0f)
+    /// <summary>Takes the row's spare room (shared with the other stretching children by weight).</summary>
+    public static RectTransform Stretch(this RectTransform rect, float weight = 1f)
     {
-        var image = Node(name, parent).EngineObject.AddComponent<Image>();
-        image.Color = color;
+        Element(rect).FlexibleWidth = weight;
+        return rect;
+    }
+
+    /// <summary>Left out of its parent's layout, pinned to a corner (anchor 0 to 1) at an inset.</summary>
+    public static RectTransform Pinned(this RectTransform rect, Vector2 anchor, Vector2 size, Vector2 inset)
+    {
+        Element(rect).IgnoreLayout = true;
+        var towardsInside = new Vector2(anchor.X > 0.5f ? -1f : 1f, anchor.Y > 0.5f ? -1f : 1f);
+        rect.Place(anchor, size, inset * towardsInside);
+        return rect;
+    }
+
+    /// <summary>Starts switched off (shown by the window when it needs it).</summary>
+    public static RectTransform Hidden(this RectTransform rect)
+    {
+        rect.EngineObject.SetActive(false);
+        return rect;
+    }
+
+    /// <summary>Children one below the other, each as wide as the column and as high as it wants.</summary>
+    public static RectTransform Column(params RectTransform[] children) => Column(Theme.Spacing, children);
+
+    public static RectTransform Column(float spacing, params RectTransform[] children)
+    {
+        var column = Node("Column", children);
+        var layout = column.Add<ColumnLayout>();
+        layout.Spacing = spacing;
+        layout.ControlChildWidth = true;
+        layout.ControlChildHeight = true;
+        layout.ExpandChildWidth = true;
+        layout.ChildAlignment = Alignment.UpperCenter;
+        column.Add<ContentSizeFitter>().FitHeight = true;
+        return column;
+    }
+
+    /// <summary>Children side by side, as high as the row; the spare width goes to those that stretch, else to all alike.</summary>
+    public static RectTransform Row(params RectTransform[] children)
+    {
+        var row = Node("Row", children);
+        var layout = row.Add<RowLayout>();
+        layout.Spacing = Theme.Spacing;
+        layout.ControlChildWidth = true;
+        layout.ControlChildHeight = true;
+        layout.ExpandChildHeight = true;
+        layout.ExpandChildWidth = !children.Any(c => c.EngineObject.GetComponent<LayoutElement>() is { FlexibleWidth: > 0f });
+        layout.ChildAlignment = Alignment.MiddleLeft;
+        return row;
+    }
+
+    /// <summary>
+    /// The rounded white card of a pop-up, centred, <see cref="Theme.CardWidth"/> wide and as high as its
+    /// column of children; a darker lower edge lifts it off the backdrop.
+    /// </summary>
+    public static RectTransform Card(params RectTransform[] children)
+    {
+        var card = Node("Card");
+        card.Place(new Vector2(0.5f), new Vector2(Theme.CardWidth, 0f));
+        Raise(card, Theme.Paper, Theme.PaperEdge, Theme.CardRadius);
+        var layout = card.Add<ColumnLayout>();
+        layout.Padding = new Padding(Theme.CardPadding, Theme.CardPadding, Theme.CardPadding, Theme.CardPadding + Theme.Edge);
+        layout.Spacing = Theme.Spacing;
+        layout.ControlChildWidth = true;
+        layout.ControlChildHeight = true;
+        layout.ExpandChildWidth = true;
+        layout.ChildAlignment = Alignment.UpperCenter;
+        card.Add<ContentSizeFitter>().FitHeight = true;
+        foreach (var child in children)
+            child.SetParent(card, worldPositionStays: false);
+        return card;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="rect"/> the raised look of cards and buttons: its own image is the darker
+    /// lower edge, a first child "Face" (left out of layout, drawn under the other children) the surface.
+    /// Returns the face.
+    /// </summary>
+    public static Image Raise(RectTransform rect, Engine.Rendering.Color face, Engine.Rendering.Color edge, float radius)
+    {
+        var edgeImage = rect.Add<Image>();
+        edgeImage.Color = edge;
+        edgeImage.CornerRadius = radius;
+        var surface = Node("Face");
+        surface.SetParent(rect, worldPositionStays: false);
+        surface.SetAsFirstSibling();
+        surface.Fill();
+        surface.OffsetMin = new Vector2(0f, Theme.Edge);
+        Element(surface).IgnoreLayout = true;
+        var image = surface.Add<Image>();
+        image.Color = face;
         image.CornerRadius = radius;
-        return image;
-    }
-
-    public static Image Picture(string name, RectTransform parent, string path, Color? tint = null)
-    {
-        var image = Node(name, parent).EngineObject.AddComponent<Image>();
-        image.Texture = Resources.Load<Texture>(path);
-        image.Color = tint ?? Color.White;
-        image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static Image Icon(string name, RectTransform parent, string icon, Color? tint = null) => Picture(name, parent, "Icons/" + icon, tint);
-
-    public static Label Text(string name, RectTransform parent, string text, float size, Color color, Alignment alignment = Alignment.MiddleCenter, bool bold = false)
-    {
-        var label = Node(name, parent).EngineObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    /// <summary>A rounded button of <paramref name="color"/> that calls <paramref name="onClick"/>, when given.</summary>
-    public static Button Button(string name, RectTransform parent, Color color, Action? onClick, float radius = Theme.ButtonRadius)
-    {
-        var face = Box(name, parent, color, radius);
-        var button = face.EngineObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        if (onClick is not null)
-            button.OnClick.AddListener(onClick);
-        return button;
-    }
-
-    /// <summary>The one obvious action of a panel: a wide coloured button with a drawn icon and a word.</summary>
-    public static Button PrimaryButton(string name, RectTransform parent, string caption, string icon, Action onClick, Color? color = null)
-    {
-        var button = Button(name, parent, color ?? Theme.Primary, onClick);
-        var face = (RectTransform)button.Transform;
-        Icon("Icon", face, icon, Theme.PrimaryText).RectTransform.Place(V(0f, 0.5f), Theme.IconSize, Theme.IconSize, 56, 0);
-        Text("Caption", face, caption, Theme.HeadingSize, Theme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(150, 0);
-        return button;
-    }
-
-    /// <summary>A round button that is only a drawn icon.</summary>
-    public static Button IconButton(string name, RectTransform parent, string icon, Action? onClick, Color? face = null, Color? tint = null)
-    {
-        var button = Button(name, parent, face ?? Theme.Chip, onClick, Theme.IconButton / 2f);
-        Icon("Icon", (RectTransform)button.Transform, icon, tint ?? Theme.Ink).RectTransform.Place(Centre, Theme.IconSize, Theme.IconSize);
-        return button;
-    }
-
-    /// <summary>A full-screen dimmed backdrop that takes every press, with a rounded card in its middle.</summary>
-    public static RectTransform Card(string name, RectTransform parent, float width, float height, float y = 0)
-    {
-        var backdrop = Box(name, parent, Theme.Backdrop);
-        backdrop.RectTransform.Fill();
-        var card = Box("Card", backdrop.RectTransform, Theme.Paper, Theme.CardRadius);
-        card.RectTransform.Place(Centre, width, height, 0, y);
-        return card.RectTransform;
-    }
-
-    /// <summary>The coin balance: a chip with the coin and the number, whose label is handed back.</summary>
-    public static Label CoinChip(RectTransform parent, float y)
-    {
-        var chip = Box("Coins", parent, Theme.Chip, Theme.ChipRadius);
-        chip.RectTransform.Place(TopRight, 250, 96, -Theme.Margin, y);
-        Icon("Coin", chip.RectTransform, "Coin").RectTransform.Place(V(0, 0.5f), 70, 70, 16, 0);
-        var balance = Text("Balance", chip.RectTransform, "0", Theme.BodySize, Theme.Ink, Alignment.MiddleRight, bold: true);
-        balance.RectTransform.Fill().OffsetMax = V(-28, 0);
-        return balance;
-    }
-
-    /// <summary>A sound of the resources' "Sounds" folder on a child of <paramref name="owner"/>.</summary>
-    public static AudioSource Sound(EngineObject owner, string name, float volume)
-    {
-        var source = new EngineObject(name + " sound");
-        source.Transform.SetParent(owner.Transform, worldPositionStays: false);
-        var player = source.AddComponent<AudioSource>();
-        player.Clip = Resources.Load<AudioClip>("Sounds/" + name);
-        player.Volume = volume;
-        return player;
-    }
+    static LayoutElement Element(RectTransform rect) => rect.EngineObject.GetComponent<LayoutElement>() ?? rect.Add<LayoutElement>();
 }

@@ -86,6 +86,12 @@ public sealed partial class WindowsManager
     /// <summary>Runs the oldest action when nothing animates.</summary>
     void ProcessQueue()
     {
+        // An animation whose window hook threw has been stopped by the engine (which logged the failure);
+        // its handle must not hold the queue for ever.
+        if (showRoutine is { IsRunning: false })
+            showRoutine = null;
+        if (hideRoutine is { IsRunning: false })
+            hideRoutine = null;
         if (showRoutine is null && hideRoutine is null && actionQueue.Count > 0)
             actionQueue.Dequeue()();
     }

@@ -258,6 +258,23 @@ public class WindowsManagerTests
     });
 
     [Fact]
+    public void A_window_hook_that_throws_does_not_stop_the_queue() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Template<ThrowingShowPop>();
+        Template<PopA>();
+        var manager = Boot();
+        using var log = new LogRecorder();
+
+        manager.Show<ThrowingShowPop>();
+        manager.Show<PopA>();
+        Settle(host, manager);
+
+        Assert.True(Window<PopA>().IsShown);
+        Assert.Contains(log.Lines, static l => l.Text.Contains("broken show", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public void A_pop_up_hidden_through_its_own_hide_goes_at_the_next_frame() => Scenario.Run(static () =>
     {
         var host = Start();
@@ -282,6 +299,11 @@ sealed class ThrowingPop : JournaledWindow
         base.Init(windowsManager);
         throw new InvalidOperationException("broken template");
     }
+}
+
+sealed class ThrowingShowPop : JournaledWindow
+{
+    public override void OnShown() => throw new InvalidOperationException("broken show");
 }
 
 static class WindowTestExtensions

@@ -6,7 +6,7 @@ namespace RingTower.Content;
 /// The one palette, typeface sizes and shapes of the game's screens, in canvas units of the portrait
 /// 1080 × 1920 layout. Every screen builder takes its colours and sizes from here.
 /// </summary>
-public static class Theme
+public static class GameTheme
 {
     public static readonly Color Ink = Color.FromHex("#2B2D42");
     public static readonly Color InkSoft = Color.FromHex("#6B6F86");

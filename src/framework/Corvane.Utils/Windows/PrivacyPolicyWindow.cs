@@ -1,0 +1,64 @@
+using Corvane.Windows;
+using RingTower.Engine.UI;
+
+namespace Corvane.Utils.UI;
+
+/// <summary>
+/// The privacy consent: a text with links, an agreement toggle that enables accepting, and a visible way
+/// to refuse. The result is true when accepted, false when refused.
+/// </summary>
+public class PrivacyPolicyWindow : WindowWithArgsAndResult<PrivacyPolicyWindow.Args, bool>
+{
+    public struct Args
+    {
+        public bool acceptedByDefault;
+        /// <summary>The finished consent text; it may hold links.</summary>
+        public string messageBody;
+    }
+
+    public Button? AcceptButton { get; set; }
+
+    /// <summary>Template setting: the refusing control, wired to the deny action.</summary>
+    public Button? DenyButton { get; set; }
+
+    public SimpleToggle? AgreementToggle { get; set; }
+
+    public HyperLink? PrivacyText { get; set; }
+
+    public override void Init(WindowsManager windowsManager)
+    {
+        base.Init(windowsManager);
+        AcceptButton?.OnClick.AddListener(OnAccepClick);
+        DenyButton?.OnClick.AddListener(OnDenyClick);
+        AgreementToggle?.OnValueChanged.AddListener(OnAgreementToggleValueChanged);
+    }
+
+    public override void OnStartShowing(Args args)
+    {
+        base.OnStartShowing(args);
+        if (PrivacyText is not null)
+            PrivacyText.Text.Text = args.messageBody ?? "";
+        AgreementToggle?.SetValue(args.acceptedByDefault);
+        SetAcceptable(args.acceptedByDefault);
+    }
+
+    void OnAgreementToggleValueChanged(bool agreed) => SetAcceptable(agreed);
+
+    void SetAcceptable(bool acceptable)
+    {
+        if (AcceptButton is not null)
+            AcceptButton.Interactable = acceptable;
+    }
+
+    void OnAccepClick()
+    {
+        Resolve(true);
+        Hide();
+    }
+
+    void OnDenyClick()
+    {
+        Resolve(false);
+        Hide();
+    }
+}
