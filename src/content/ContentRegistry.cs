@@ -1,3 +1,4 @@
+using RingTower.Content.Engagement;
 using RingTower.Content.Windows;
 using RingTower.Engine;
 
@@ -15,5 +16,6 @@ public static class ContentRegistry
         Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
         WindowsManagerTemplate.Register();
         StandardWindowTemplates.Register();
+        EngagementContent.Register();
     }
 }

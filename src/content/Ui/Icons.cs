@@ -26,6 +26,8 @@ public static class Icons
     public static Texture? Advert => Load("advert");
     public static Texture? Hourglass => Load("hourglass");
     public static Texture? Offline => Load("offline");
+    public static Texture? Star => Load("star");
+    public static Texture? Rate => Load("rate");
 
     /// <summary>The path of a language's flag, for the localization settings.</summary>
     public static string FlagPath(string language) => "Icons/Flags/" + language.ToLowerInvariant();

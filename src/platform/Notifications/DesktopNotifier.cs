@@ -40,7 +40,7 @@ static class DesktopNotifier
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"{Program} could not be started ({e.Message})");
+            Log.Warning($"{Program} could not be started to show \"{notification.Title}\" ({e.Message})");
         }
     }
 

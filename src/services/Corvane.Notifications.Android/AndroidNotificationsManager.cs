@@ -23,6 +23,8 @@ public class AndroidNotificationsManager : Module, INotificationsManager
     NotificationsCache? notificationsCache;
     NotificationsConfig config = new();
 
+    public AndroidNotificationsManager(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     NotificationsCache Cache => notificationsCache ??= ReadCache();
 
     public bool Enabled

@@ -15,6 +15,8 @@ public class RateUsManager : Module, IRateUsManager
     RateUsState state = new();
     RateUsConfig? config;
 
+    public RateUsManager(ModuleConfigLink? configLink) => SetConfig(configLink);
+
     protected override IPromise GetInitPromise()
     {
         config = GetModuleConfig<RateUsConfig>();

@@ -75,6 +75,10 @@ sealed class StandInAds : Module, IAdsManager
 
     public void WatchInterstitial() => OnInterstitialWatched();
 
+    /// <summary>A rewarded load that fails, reported from a thread of the network as the real one does.</summary>
+    public void FailRewardedLoad(string lastPlacement) =>
+        Task.Run(() => OnRewardedError(new RewardedAdErrorArgs(lastPlacement, "failed_to_load", "no fill"))).Wait();
+
     public bool IsRewardedReady() => true;
     public bool IsInterstitialReady() => true;
     public void SetBannerShown(bool shown) { }

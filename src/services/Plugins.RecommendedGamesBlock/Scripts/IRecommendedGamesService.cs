@@ -1,0 +1,10 @@
+namespace Plugins.RecommendedGamesBlock.Scripts;
+
+public interface IRecommendedGamesService
+{
+    bool IsInitialized { get; }
+    bool IsReady { get; }
+    void Show();
+    void Hide();
+    void NextGame();
+}

@@ -1,0 +1,74 @@
+using Plugins.RecommendedGamesBlock.Scripts.Models;
+using RingTower.Engine.Objects;
+using RingTower.Engine.UI;
+
+namespace Plugins.RecommendedGamesBlock.Scripts;
+
+/// <summary>
+/// The block's panel: the promoted game's name, description, logo and clip. It stays see-through
+/// after <see cref="Show"/> until the clip's first picture is in, so that a clip that cannot play
+/// never flashes an empty panel.
+/// </summary>
+public class RecommendedGameView : Component
+{
+    public Label? name;
+    public Label? description;
+    public RawImage? logo;
+    public VideoService? videoService;
+    /// <summary>Template setting: faded in once the clip shows; optional.</summary>
+    public CanvasGroup? fade;
+
+    VideoService Video => videoService ?? throw new InvalidOperationException($"{Name} has no video service");
+
+    public event Action VideoEnded
+    {
+        add => Video.OnVideoEnded += value;
+        remove => Video.OnVideoEnded -= value;
+    }
+
+    public event Action PrepareCompleted
+    {
+        add => Video.OnPrepareCompleted += value;
+        remove => Video.OnPrepareCompleted -= value;
+    }
+
+    public event Action ErrorReceived
+    {
+        add => Video.OnErrorReceived += value;
+        remove => Video.OnErrorReceived -= value;
+    }
+
+    protected override void OnCreate() => PrepareCompleted += Reveal;
+
+    public void Setup(GameViewData data)
+    {
+        if (name is not null)
+            name.Text = data.Title ?? "";
+        if (description is not null)
+            description.Text = data.Description ?? "";
+        if (logo is not null)
+            logo.Texture = data.Logo;
+        Video.ClipUrl = data.VideoPath;
+    }
+
+    public void Show()
+    {
+        var wasShown = EngineObject.ActiveSelf && Video.IsPlaying;
+        EngineObject.SetActive(true);
+        if (fade is not null && !wasShown)
+            fade.Alpha = 0f;
+        Video.Play();
+    }
+
+    public void Hide()
+    {
+        EngineObject.SetActive(false);
+        Video.Stop();
+    }
+
+    void Reveal()
+    {
+        if (fade is not null)
+            fade.Alpha = 1f;
+    }
+}
