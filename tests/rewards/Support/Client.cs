@@ -82,7 +82,8 @@ static class Client
             Bind<ITimer, CoroutineTimer>(),
         ]);
         Resources.Register("ModuleManifest", () => manifest);
-        AppBoot.BootUp<RewardsBoot>();
+        // Booted as the game boots, through the reward kit's facade.
+        PlenoraSDK.Plenora.Init(null, null);
         return host;
     }
 

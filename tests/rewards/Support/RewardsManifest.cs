@@ -18,7 +18,3 @@ sealed class RewardsManifest : BaseModuleManifest
             fields[index++].SetValue(this, link);
     }
 }
-
-sealed class RewardsApp : App<RewardsApp>;
-
-sealed class RewardsBoot : AppBoot<RewardsApp>;

@@ -91,6 +91,9 @@ public static class Lottery
         Load();
     }
 
-    /// <summary>Runs <paramref name="startUp"/> once the application's modules have all started.</summary>
-    static void WhenRewardKitReady(Action startUp) => App.WaitForState(AppState.ModulesInitialized, startUp);
+    /// <summary>
+    /// Runs <paramref name="startUp"/> once the reward kit has started. A failed kit start is not passed
+    /// on: the step waits for a later start that succeeds.
+    /// </summary>
+    static void WhenRewardKitReady(Action startUp) => Plenora.Init(startUp, null);
 }
