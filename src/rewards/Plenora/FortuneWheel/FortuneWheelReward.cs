@@ -4,8 +4,8 @@ using Corvane.Utils.UI;
 using RingTower.Engine;
 using RingTower.Engine.Animation;
 using RingTower.Engine.Objects;
-using RingTower.Engine.Routines;
 using RingTower.Engine.Rendering;
+using RingTower.Engine.Routines;
 using RingTower.Engine.UI;
 
 namespace PlenoraSDK.FortuneWheel;
