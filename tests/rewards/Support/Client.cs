@@ -53,11 +53,10 @@ static class Client
             Bind<ICloudConfigManager, PlayfabConfigManager>(RemoteConfigPath));
     }
 
-    /// <summary>The reward services on the scripted gateway: set <see cref="StandInFunctions"/> up first.</summary>
-    public static HeadlessHost StartOnStandIns(string? dataDir = null, string version = "0.1.0") =>
+    /// <summary>The reward services on the scripted gateway, with <paramref name="more"/> modules: set <see cref="StandInFunctions"/> up first.</summary>
+    public static HeadlessHost StartOnStandIns(string? dataDir = null, string version = "0.1.0", params ModuleLink[] more) =>
         Start(dataDir ?? NewDataDir(), version,
-            Bind<ICloudScriptManager, StandInFunctions>(),
-            Bind<ICloudConfigManager, StandInRemoteConfig>());
+            [Bind<ICloudScriptManager, StandInFunctions>(), Bind<ICloudConfigManager, StandInRemoteConfig>(), .. more]);
 
     static HeadlessHost Start(string dataDir, string version, params ModuleLink[] backend)
     {
@@ -130,6 +129,6 @@ static class Client
         return failure ?? throw new Xunit.Sdk.XunitException("the promise resolved");
     }
 
-    static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
+    public static ModuleLink Bind<TInterface, TImplementation>(string? configPath = null) where TInterface : IModule =>
         ModuleLink.Create(typeof(TImplementation), typeof(TInterface), null, configPath is null ? null : new ModuleConfigLink { Path = configPath });
 }
