@@ -34,7 +34,7 @@ static class WheelArt
             (p => Circle(p, Middle, 0.47f), p => GoldDeep),
             (p => Circle(p, Middle, 0.42f), p => Shade(p, GoldLight, Gold)),
             (p => Ring(p, Middle, 0.3f, 0.025f), p => GoldDeep.WithAlpha(0.6f)),
-            (p => Star(p, P(0.5f, 0.51f), 0.22f), p => Color.White.WithAlpha(0.9f)),
+            (p => Icons.Star(p, P(0.5f, 0.51f), 0.22f), p => Color.White.WithAlpha(0.9f)),
         ]));
         yield return ("Shadow", 256, Paint(256, [(p => Circle(p, Middle, 0.3f), p => Color.Black.WithAlpha(0.45f * Math.Clamp(1f - (Radius(p) - 0.3f) / 0.2f, 0f, 1f)))], softness: 0.2f));
         yield return ("Tokel", 128, Paint(128, [
@@ -82,18 +82,6 @@ static class WheelArt
 
     /// <summary>Light at the upper left, <paramref name="dark"/> at the lower right.</summary>
     static Color Shade(Vector2 p, Color light, Color dark) => Color.Lerp(light, dark, Math.Clamp((p.X + p.Y) * 0.8f - 0.3f, 0f, 1f));
-
-    static float Star(Vector2 p, Vector2 centre, float radius)
-    {
-        var corners = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = MathF.PI * i / 5f - MathF.PI / 2f;
-            var r = i % 2 == 0 ? radius : radius * 0.45f;
-            corners[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
-        }
-        return Polygon(p, corners);
-    }
 
     /// <summary>Paints the layers in order over a clear square; <paramref name="softness"/> widens the edges (in picture units) of a blurred shape.</summary>
     static byte[] Paint(int size, (Func<Vector2, float> Shape, Func<Vector2, Color> Colour)[] layers, float softness = 0f)
