@@ -71,7 +71,7 @@ static class Icons
         return Union(Union(left, right), point);
     }
 
-    static float Star(Vector2 p, Vector2 centre, float radius)
+    public static float Star(Vector2 p, Vector2 centre, float radius)
     {
         var corners = new Vector2[10];
         for (var i = 0; i < 10; i++)

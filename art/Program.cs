@@ -9,6 +9,8 @@ foreach (var (name, samples) in Sounds.All())
     Wav.Write(Path.Combine(root, "Sounds", name + ".wav"), samples);
 foreach (var (name, layers) in Icons.All())
     Png.Write(Path.Combine(root, "Icons", name + ".png"), Icons.Size, Icons.Size, Icons.Paint(layers));
+foreach (var (name, size, pixels) in WheelArt.All())
+    Png.Write(Path.Combine(root, "FortuneWheel", name + ".png"), size, size, pixels);
 foreach (var look in SkinPatterns.All)
     Png.Write(Path.Combine(root, "Icons", "Skins", look.Name + ".png"), SkinIcons.Size, SkinIcons.Size, SkinIcons.Paint(look));
 Console.WriteLine($"rendered into {root}");

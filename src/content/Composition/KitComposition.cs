@@ -1,5 +1,6 @@
 using Corvane.Core;
 using PlenoraSDK;
+using RingTower.Content.FortuneWheel;
 using RingTower.Content.KitTest;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
@@ -32,6 +33,7 @@ public static class KitComposition
         Resources.Register(ManifestPath, ManifestLinks.Manifest);
         Resources.Register(PlenoraConfig.ResourcesPath, static () => new PlenoraConfig());
         ModuleConfigs.Register(Setup);
+        FortuneWheelTemplate.Register();
         if (!SceneManager.Exists(KitTestScene.Name))
             SceneManager.Register(KitTestScene.Name, KitTestScene.Build);
     }

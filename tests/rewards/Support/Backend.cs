@@ -14,8 +14,11 @@ sealed class Backend : IDisposable
 
     public string Url => server.BaseAddress.ToString();
 
-    /// <summary>Starts a server and waits until it serves; start and stop run on the thread pool, away from the engine's main-thread context.</summary>
-    public static Backend Start()
+    /// <summary>
+    /// Starts a server and waits until it serves; start and stop run on the thread pool, away from the
+    /// engine's main-thread context. Raffles and cool-downs follow <paramref name="clock"/>, the system's by default.
+    /// </summary>
+    public static Backend Start(TimeProvider? clock = null)
     {
         var dataDir = Directory.CreateTempSubdirectory("ring-rewards-server-").FullName;
         DeploymentSettings.LoadOrCreate(dataDir);
@@ -24,7 +27,7 @@ sealed class Backend : IDisposable
         socket.Listen(64);
         return Task.Run(async () =>
         {
-            var server = LocalServer.Start(new LocalServerOptions { DataDir = dataDir, ListenSocket = socket });
+            var server = LocalServer.Start(new LocalServerOptions { DataDir = dataDir, ListenSocket = socket, Clock = clock ?? TimeProvider.System });
             await server.Ready;
             return new Backend(server);
         }).GetAwaiter().GetResult();

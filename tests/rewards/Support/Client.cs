@@ -62,11 +62,10 @@ static class Client
             Bind<ICloudConfigManager, PlayfabConfigManager>(RemoteConfigPath));
     }
 
-    /// <summary>The reward services on the scripted gateway: set <see cref="StandInFunctions"/> up first.</summary>
-    public static HeadlessHost StartOnStandIns(string? dataDir = null, string version = "0.1.0") =>
+    /// <summary>The reward services on the scripted gateway, with <paramref name="more"/> modules: set <see cref="StandInFunctions"/> up first.</summary>
+    public static HeadlessHost StartOnStandIns(string? dataDir = null, string version = "0.1.0", params ModuleLink[] more) =>
         Start(dataDir ?? NewDataDir(), version,
-            Bind<ICloudScriptManager, StandInFunctions>(),
-            Bind<ICloudConfigManager, StandInRemoteConfig>());
+            [Bind<ICloudScriptManager, StandInFunctions>(), Bind<ICloudConfigManager, StandInRemoteConfig>(), .. more]);
 
     static HeadlessHost Start(string dataDir, string version, params ModuleLink[] backend)
     {
@@ -92,7 +91,8 @@ static class Client
             .. ExtraLinks,
         ]);
         Resources.Register("ModuleManifest", () => manifest);
-        AppBoot.BootUp<RewardsBoot>();
+        // Booted as the game boots, through the reward kit's facade.
+        PlenoraSDK.Plenora.Init(null, null);
         return host;
     }
 

@@ -6,7 +6,7 @@ namespace RingTower.Rewards.Tests;
 sealed class RewardsManifest : BaseModuleManifest
 {
 #pragma warning disable CS0169, CS0649, IDE0044 // filled by reflection, as the serializer fills a real manifest
-    ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11, link12, link13, link14, link15, link16, link17;
+    ModuleLink? link0, link1, link2, link3, link4, link5, link6, link7, link8, link9, link10, link11, link12, link13, link14, link15, link16, link17, link18, link19, link20, link21, link22, link23;
 #pragma warning restore CS0169, CS0649, IDE0044
 
     public RewardsManifest(IEnumerable<ModuleLink> links)
@@ -18,7 +18,3 @@ sealed class RewardsManifest : BaseModuleManifest
             fields[index++].SetValue(this, link);
     }
 }
-
-sealed class RewardsApp : App<RewardsApp>;
-
-sealed class RewardsBoot : AppBoot<RewardsApp>;

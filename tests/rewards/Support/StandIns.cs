@@ -14,7 +14,7 @@ sealed class StandInFunctions : Module, ICloudScriptManager
     static readonly Dictionary<string, (string? Json, CloudScriptResponseCode Code)> answers = [];
     static readonly List<(string Name, Action Reply)> held = [];
 
-    /// <summary>Every call in order: the function's name and its argument as the engine's JSON ("" for none).</summary>
+    /// <summary>Every call in order: the function's name and its argument as the engine's JSON, a bare string as itself ("" for none).</summary>
     public static List<(string Name, string Argument)> Calls { get; } = [];
 
     public static HashSet<string> Holding { get; } = [];
@@ -36,7 +36,7 @@ sealed class StandInFunctions : Module, ICloudScriptManager
 
     public IPromise<(T, CloudScriptResponseCode)> ExecuteCloudScript<T>(string method, object? args, bool logStreamEvent, bool executeLatestRevision)
     {
-        Calls.Add((method, args is null ? "" : EngineJson.ToJson(args)));
+        Calls.Add((method, args switch { null => "", string text => text, _ => EngineJson.ToJson(args) }));
         var answer = Promise<(T, CloudScriptResponseCode)>.Create();
         void Reply()
         {

@@ -1,0 +1,228 @@
+using Corvane.Core;
+using Corvane.SharedData;
+using PlenoraSDK.FortuneWheel;
+using PlenoraSDK.Lottery;
+using PlenoraSDK.Lottery.Models;
+using RingTower.Engine.Serialization;
+using RingTower.Rewards.Tests.Kit;
+using RingTower.TestSupport;
+using static RingTower.Rewards.Tests.Client;
+using static RingTower.Rewards.Tests.Lotteries;
+using static RingTower.Rewards.Tests.StandInFunctions;
+using static RingTower.Rewards.Tests.WheelScreen;
+
+namespace RingTower.Rewards.Tests;
+
+public class FortuneWheelTests
+{
+    const string Enroll = "EnrollInstantLottery";
+    /// <summary>The pop-up's message key; this start configures no languages, so the pop-up shows the key itself.</summary>
+    const string GenericError = "generic_error";
+
+    [Theory]
+    // sectors, frames a second, second at which the prize is known -> least and most seconds of the spin
+    [InlineData(8, 60, 0.3, 4.3, 5.7)]
+    [InlineData(8, 30, 0.3, 4.3, 5.7)]
+    [InlineData(8, 144, 0.3, 4.3, 5.7)]
+    [InlineData(5, 60, 0.3, 4.3, 5.7)]
+    [InlineData(12, 90, 0.3, 4.3, 5.7)]
+    // A late answer keeps the wheel cruising until it is there.
+    [InlineData(8, 60, 4.0, 6.6, 7.6)]
+    public void A_spin_comes_to_rest_exactly_at_every_sector_whatever_the_frame_rate(int sectors, int fps, float answerAt, float least, float most)
+    {
+        var step = 360f / sectors;
+        for (var k = 0; k < sectors; k++)
+        {
+            var rest = -(step / 2f + k * step);
+            var spin = new WheelSpin(startAngle: 37f * k, cruiseSpeed: 720f, acceleration: 1440f, cruiseSeconds: 1.2f, shortestBrakeSeconds: 2.6f);
+            var seconds = 0f;
+            for (; !spin.IsStopped && seconds < 30f; seconds += 1f / fps)
+            {
+                if (seconds >= answerAt)
+                    spin.StopAt(rest);
+                spin.Advance(1f / fps);
+            }
+            Assert.InRange(seconds, least, most);
+            Assert.InRange(MathF.Abs(WheelSpin.Modulo(spin.Angle - rest + 180f, 360f) - 180f), 0f, 0.01f);
+        }
+    }
+
+    [Theory]
+    // the prize the server answers -> where the pointer rests, the balance shown
+    [InlineData(100, "sector", "200")]
+    [InlineData(5, "sector", "105")]
+    [InlineData(6, "sector", "106")]
+    [InlineData(7, "sector", "107")]
+    [InlineData(8, "sector", "108")]
+    [InlineData(9, "sector", "109")]
+    [InlineData(10, "sector", "110")]
+    // Nothing won, or an amount no sector shows: the wheel still stops, on a line between two sectors.
+    [InlineData(0, "line", "0")]
+    [InlineData(77, "line", "177")]
+    public void The_pointer_comes_to_rest_on_the_first_sector_that_shows_the_prize(int prize, string rest, string balance)
+    {
+        Scenario.Run(static (int prize, string expected) =>
+        {
+            ScriptStartUp();
+            AnswerEnrolment(prize);
+            var host = Start();
+            var wheel = Show(host);
+            var sectors = Sectors;
+            Assert.Equal([5, 5, 6, 7, 8, 9, 10, 100], sectors.Select(static s => s.Value).Order());
+            Assert.Equal("0/3", wheel.limitText!.Text);
+
+            PressSpin(host);
+            var frames = host.StepUntil(() => CloseButtonShown && wheel.spinButton!.Interactable, 900);
+            host.Step();
+
+            var (sector, off) = UnderPointer();
+            var step = 360f / sectors.Count;
+            var onSector = off < step / 2f * 0.61f;
+            var onLine = MathF.Abs(off - step / 2f) < 0.5f;
+            Assert.True(onSector || onLine, $"the pointer rests {off} degrees from a sector's middle");
+            var restedOn = onSector ? "sector" : "line";
+            Assert.Equal(expected, $"{restedOn} {wheel.tokelsText!.Text}");
+            if (onSector)
+                Assert.Same(sectors.First(s => s.Value == prize), sector);
+            // Speeding up 0.5 s, cruising 0.8 to 1.6 s, braking 2.6 to 3.6 s.
+            Assert.InRange(frames / 60f, 3.8f, 6f);
+            Assert.Equal(("1/3", 1), (wheel.limitText.Text, Called.Count(static n => n == Enroll)));
+            Assert.Equal(["rewarded fortune_wheel", "interstitial fortune_wheel"], StandInAds.Journal);
+        }, prize, $"{rest} {balance}");
+    }
+
+    [Theory]
+    // what goes wrong -> enrolment calls, the wheel still shown, the pop-up's text
+    [InlineData("NoInternet", 1, false, GenericError)]
+    [InlineData("refused", 1, false, GenericError)]
+    [InlineData("ScriptException", 3, false, GenericError)]
+    [InlineData("advert not watched", 0, true, null)]
+    public void A_failed_spin_leaves_for_the_error_pop_up_and_the_next_showing_is_in_order(string failure, int calls, bool stillShown, string? popUp)
+    {
+        Scenario.Run(static (string failure, string expected) =>
+        {
+            ScriptStartUp();
+            if (failure == "refused")
+                Answer(Enroll, new InstantLotteryHandler.EnrollInstantLotteryResponse { code = 429, error = "The lottery fortune_wheel is cooling down" });
+            else if (failure != "advert not watched")
+                Answer(Enroll, null, Enum.Parse<CloudScriptResponseCode>(failure));
+            StandInAds.Watched = failure != "advert not watched";
+            var host = Start();
+            var wheel = Show(host);
+
+            PressSpin(host);
+            host.Step(30);
+            Settle(host);
+            Assert.Equal(expected, $"{Called.Count(static n => n == Enroll)} {wheel.IsShown} {PopUp ?? "none"}");
+            Assert.Equal(0, Balance.Credits.Value);
+
+            Manager.HideAll();
+            Settle(host);
+            Show(host);
+            Assert.True(CloseButtonShown && wheel.spinButton!.Interactable && wheel.spinButton.EngineObject.ActiveInHierarchy);
+        }, failure, $"{calls} {stillShown} {popUp ?? "none"}");
+    }
+
+    [Fact]
+    public void A_wheel_closed_in_mid_spin_keeps_the_prize_and_is_in_order_at_its_next_showing()
+    {
+        Scenario.Run(static () =>
+        {
+            ScriptStartUp();
+            AnswerEnrolment(100);
+            var host = Start();
+            var wheel = Show(host);
+            PressSpin(host);
+            host.Step(60);
+            Assert.False(CloseButtonShown);
+
+            wheel.Hide();
+            Settle(host);
+            Assert.Equal(200, Balance.Credits.Value);
+
+            Show(host);
+            Assert.True(CloseButtonShown && wheel.spinButton!.Interactable);
+            Assert.Equal(("200", "1/3"), (wheel.tokelsText!.Text, wheel.limitText!.Text));
+            var turn = Angle;
+            host.Step(60);
+            Assert.Equal(turn, Angle);
+        });
+    }
+
+    [Theory]
+    // what the start finds -> what the first showing shows; the second showing follows a good start
+    [InlineData("daily data offline", "error")]
+    [InlineData("no wheel in the configuration", "error")]
+    [InlineData("consolation range upside down", "error")]
+    [InlineData("shipped configuration", "wheel")]
+    public void Each_showing_starts_failed_lotteries_again_and_a_wheel_that_cannot_be_drawn_shows_the_error(string found, string shown)
+    {
+        Scenario.Run(static (string found, string expected) =>
+        {
+            ScriptStartUp();
+            var config = EngineJson.FromJson<PlenoraSDK.Lottery.Configs.LotteryConfig>(ShippedConfig)!;
+            switch (found)
+            {
+                case "daily data offline":
+                    Answer("GetDailyLotteryData", null, CloudScriptResponseCode.NoInternet);
+                    break;
+                case "no wheel in the configuration":
+                    config.instantLotteries![0].id = "another_wheel";
+                    break;
+                case "consolation range upside down":
+                    (config.instantLotteries![0].minConsolatoryPrize, config.instantLotteries[0].maxConsolatoryPrize) = (10, 5);
+                    break;
+            }
+            StandInRemoteConfig.TitleData["LotteryConfig"] = EngineJson.ToJson(config);
+            var host = Start();
+            using var log = new LogRecorder();
+
+            var wheel = Show(host);
+            host.Step(10);
+            Settle(host);
+            Assert.Equal(expected, wheel.IsShown && Sectors.Count == 8 ? "wheel" : PopUp == GenericError && !wheel.IsShown ? "error" : "stuck");
+
+            if (found == "daily data offline")
+            {
+                // Back online: the next showing starts the lotteries again and draws the wheel.
+                Manager.HideAll();
+                Settle(host);
+                ScriptStartUp();
+                Show(host);
+                host.Step(10);
+                Assert.True(Lottery.Initialized);
+                Assert.Equal((true, true, 8), (wheel.IsShown, wheel.readyState!.ActiveSelf, Sectors.Count));
+            }
+        }, found, shown);
+    }
+
+    [Theory]
+    // seconds of cool-down left at pause -> notification scheduled
+    [InlineData(61, "fortune_wheel_notification fortune_wheel_notification_message 61")]
+    [InlineData(60, "")]
+    public void A_cool_down_shows_its_time_and_schedules_a_notification_at_pause_only_when_long(int cooldown, string scheduled)
+    {
+        Scenario.Run(static (int cooldown, string expected) =>
+        {
+            ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + cooldown);
+            var host = Start();
+            var wheel = Show(host);
+            Assert.Equal((false, true, "3/3"), (wheel.spinButton!.EngineObject.ActiveSelf, wheel.cooldownText!.EngineObject.ActiveSelf, wheel.limitText!.Text));
+            Assert.Equal(cooldown == 61 ? "01:01" : "01:00", wheel.cooldownText.Text);
+
+            RingTower.Engine.Engine.SetPaused(true);
+            host.Step();
+            RingTower.Engine.Engine.SetPaused(false);
+            Assert.Equal(expected, string.Join("|", NotedNotifications.Scheduled));
+        }, cooldown, scheduled);
+    }
+
+    /// <summary>The server's answer to the wheel's enrolment: <paramref name="prize"/>, a first draw used, 100 Tokels before.</summary>
+    static void AnswerEnrolment(int prize) => Answer(Enroll, new InstantLotteryHandler.EnrollInstantLotteryResponse
+    {
+        code = 200,
+        reward = prize,
+        state = new InstantLotteryState { id = Wheel, attemptsMade = 1 },
+        wallet = new Wallet { rubyCredits = 100 + prize },
+    });
+}
