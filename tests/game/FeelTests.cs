@@ -72,4 +72,20 @@ public class FeelTests
         Console.WriteLine($"{fps} fps: the ball went {turned:0} degrees round the tower");
         Assert.InRange(MathF.Abs(turned), 300f, 400f);
     }, fps);
+
+    [Fact]
+    public void A_run_of_three_or_four_gaps_makes_the_ball_a_wall_breaker() => Scenario.Run(static () =>
+    {
+        var host = GameHost.Start(beforeStart: () => Engine.Storage.Preferences.SetInt(GamePrefs.CurrentLevel, 12));
+        host.Step(60);
+        var passed = 0;
+        GameEvents.playerPassedRing.AddListener(_ => passed++);
+        foreach (var ring in GameHost.All<RingGameObject>())
+            ring.DestroyRing();
+
+        host.StepUntil(() => GameHost.Ball!._isCanBreakWall, 300);
+
+        Console.WriteLine($"the ball breaks walls after {passed} rings passed in a row");
+        Assert.InRange(passed, 3, 4);
+    });
 }
