@@ -61,7 +61,8 @@ public static class GameScene
         camera.FieldOfView = 55f;
         var follow = cameraObject.AddComponent<GameCamera>();
         follow.yPositionOffset = CameraHeight;
-        follow.moveSpeed = 5f;
+        // Quick enough that a ball falling through several gaps stays in the upper half.
+        follow.moveSpeed = 10f;
         cameraObject.AddComponent<Background>();
 
         var startup = new EngineObject("Startup").AddComponent<StartupController>();
