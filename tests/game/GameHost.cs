@@ -8,9 +8,9 @@ namespace RingTower.Game.Tests;
 /// <summary>Starts the real scene "Game" on a headless host with a fresh preferences file.</summary>
 static class GameHost
 {
-    public static HeadlessHost Start(string scene = "Game", int seed = 1, Action? beforeStart = null)
+    public static HeadlessHost Start(string scene = "Game", int seed = 1, Action? beforeStart = null, string? dataPath = null)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(dataPath);
         Preferences.Open(Path.Combine(host.DataPath, Preferences.FileName));
         Engine.RandomSource.Shared.Seed(seed);
         GameContent.Register();

@@ -17,6 +17,8 @@ public static class Scenario
 
     public static void Run<T1, T2>(Action<T1, T2> body, T1 first, T2 second) => Invoke(body, [first, second]);
 
+    public static void Run<T1, T2, T3>(Action<T1, T2, T3> body, T1 first, T2 second, T3 third) => Invoke(body, [first, second, third]);
+
     static void Invoke(Delegate body, object?[] arguments)
     {
         var method = body.Method;

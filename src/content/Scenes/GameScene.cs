@@ -15,6 +15,11 @@ namespace RingTower.Content;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>Camera height above the ball, its distance from the ball's orbit and its downward pitch (degrees).</summary>
+    const float CameraHeight = 6.4f;
+    const float CameraDistance = 12f;
+    const float CameraPitch = 38f;
+
     public static void Build(Scene scene)
     {
         var sun = new EngineObject("Sun").AddComponent<Light>();
@@ -49,13 +54,15 @@ public static class GameScene
         rig.AddComponent<RotationObject>().rotationSpeed = PlayerTemplate.RotationSpeed;
         var cameraObject = new EngineObject("Camera");
         cameraObject.Transform.SetParent(rig.Transform, worldPositionStays: false);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 3.6f, 9.2f);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(-27f, 0, 0);
+        // High and looking well down, so that the ball sits in the upper third with two rings below it in view.
+        cameraObject.Transform.LocalPosition = new Vector3(0, CameraHeight, Layout.BallOrbit + CameraDistance);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(-CameraPitch, 0, 0);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = 55f;
         var follow = cameraObject.AddComponent<GameCamera>();
-        follow.yPositionOffset = 3.6f;
-        follow.moveSpeed = 5f;
+        follow.yPositionOffset = CameraHeight;
+        // Quick enough that a ball falling through several gaps stays in the upper half.
+        follow.moveSpeed = 10f;
         cameraObject.AddComponent<Background>();
 
         var startup = new EngineObject("Startup").AddComponent<StartupController>();

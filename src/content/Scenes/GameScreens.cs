@@ -24,7 +24,7 @@ public static class GameScreens
         drag.RectTransform.Fill();
         var touch = drag.EngineObject.AddComponent<TouchScreen>();
 
-        Hud(root, coins, score);
+        main.playHud = Hud(root, coins, score).EngineObject;
         main.mainMenuPanel = Menu(root, audio).EngineObject;
         touch.pressed.AddListener(() =>
         {
@@ -40,8 +40,10 @@ public static class GameScreens
         startup.Loadpanel = LoadingPanel(root);
     }
 
-    static void Hud(RectTransform root, CoinController coins, ScoreController score)
+    /// <summary>The coins, always shown, and the play HUD (progress and score), which is handed back: the menu covers it.</summary>
+    static RectTransform Hud(RectTransform root, CoinController coins, ScoreController score)
     {
+        coins.coinInfoText = CoinChip(root, CoinRow);
         var hud = Node("HUD", root).Fill();
         var bar = Node("Progress", hud).Place(Top, 760, 90, 0, -90);
         var progress = bar.EngineObject.AddComponent<ProgressBar>();
@@ -60,9 +62,11 @@ public static class GameScreens
         var gains = Node("Gains", hud).Place(Top, 10, 10, 170, -230);
         score.startPoint = gains;
         score.scoreGainInfoPrefab = ScoreGainTemplate();
-
-        coins.coinInfoText = CoinChip(hud, -SceneTheme.Margin - 190);
+        return hud;
     }
+
+    /// <summary>Top edge of the row of chips under the progress bar.</summary>
+    const float CoinRow = -SceneTheme.Margin - 190;
 
     static Label LevelBadge(RectTransform bar, string name, Vector2 anchor, Color color)
     {
@@ -89,14 +93,15 @@ public static class GameScreens
 
     static RectTransform Menu(RectTransform root, AudioController audio)
     {
+        // Title and chips keep to the sky above the tower; the play HUD is hidden under them.
         var menu = Node("Menu", root).Fill();
         var title = Text("Title", menu, "RING TOWER", 120, SceneTheme.Ink, bold: true);
-        title.RectTransform.Place(Top, 1000, 150, 0, -420);
-        var best = Text("Best", menu, "Best: 0", SceneTheme.BodySize, SceneTheme.InkSoft);
-        best.RectTransform.Place(Top, 800, 70, 0, -560);
+        title.RectTransform.Place(Top, 1000, 150, 0, -70);
+        var best = Chip("Best", menu, "Star", TopLeft, 320, SceneTheme.Margin, CoinRow, SceneTheme.SmallSize);
+        best.Text = "Best: 0";
         best.EngineObject.AddComponent<HighestScoreLabel>().text = best;
-        var level = Text("Level", menu, "Current level: 1", SceneTheme.SmallSize, SceneTheme.InkSoft);
-        level.RectTransform.Place(Top, 800, 60, 0, -625);
+        var level = Text("Level", menu, "Current level: 1", SceneTheme.SmallSize, SceneTheme.InkSoft, bold: true);
+        level.RectTransform.Place(Top, 380, 96, 0, CoinRow);
         level.EngineObject.AddComponent<CurrentLevelLabel>().text = level;
 
         var hint = Node("Drag hint", menu).Place(Bottom, 900, 300, 0, 330);
@@ -115,7 +120,7 @@ public static class GameScreens
         audio.icon = sound.Transform.Find("Icon")!.EngineObject.GetComponent<Image>();
 
         // The reward kit mounts its entry and wheel buttons here once it has started.
-        var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + 24, SceneTheme.Margin, -SceneTheme.Margin - 190);
+        var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + 24, SceneTheme.Margin, CoinRow - 130);
         menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
         return menu;
     }

@@ -123,14 +123,17 @@ public static class SceneUi
     }
 
     /// <summary>The coin balance: a chip with the coin and the number, whose label is handed back.</summary>
-    public static Label CoinChip(RectTransform parent, float y)
+    public static Label CoinChip(RectTransform parent, float y) => Chip("Coins", parent, "Coin", TopRight, 250, -SceneTheme.Margin, y, SceneTheme.BodySize);
+
+    /// <summary>A rounded chip with a drawn icon at its left and a right-aligned number, whose label is handed back.</summary>
+    public static Label Chip(string name, RectTransform parent, string icon, Vector2 anchor, float width, float x, float y, float textSize)
     {
-        var chip = Box("Coins", parent, SceneTheme.Chip, SceneTheme.ChipRadius);
-        chip.RectTransform.Place(TopRight, 250, 96, -SceneTheme.Margin, y);
-        Icon("Coin", chip.RectTransform, "Coin").RectTransform.Place(V(0, 0.5f), 70, 70, 16, 0);
-        var balance = Text("Balance", chip.RectTransform, "0", SceneTheme.BodySize, SceneTheme.Ink, Alignment.MiddleRight, bold: true);
-        balance.RectTransform.Fill().OffsetMax = V(-28, 0);
-        return balance;
+        var chip = Box(name, parent, SceneTheme.Chip, SceneTheme.ChipRadius);
+        chip.RectTransform.Place(anchor, width, 96, x, y);
+        Icon("Icon", chip.RectTransform, icon).RectTransform.Place(V(0, 0.5f), 70, 70, 16, 0);
+        var value = Text("Value", chip.RectTransform, "0", textSize, SceneTheme.Ink, Alignment.MiddleRight, bold: true);
+        value.RectTransform.Fill().OffsetMax = V(-28, 0);
+        return value;
     }
 
     /// <summary>A sound of the resources' "Sounds" folder on a child of <paramref name="owner"/>.</summary>

@@ -109,9 +109,7 @@ public static class StoreScene
         cell.priceText = price;
         selected.EngineObject.SetActive(false);
         icon.EngineObject.SetActive(false);
-        var button = rect.EngineObject.AddComponent<Button>();
-        button.TargetGraphic = tile;
-        button.OnClick.AddListener(cell.SelectCell);
+        cell.face = tile;
         return rect.EngineObject;
     }
 }

@@ -53,6 +53,15 @@ public static class PlayerTemplate
         ball.shlafeParticle = trail;
         ball.shlafeColorOnAccelerate = Color.FromHex("#FF6A2B");
         ball.blastOnDeath = DeathBlast();
+
+        var shadow = RingTemplates.Child(root, "Shadow");
+        var spot = shadow.AddComponent<MeshRenderer>();
+        spot.Mesh = SoftDiscMesh.Build(Layout.BallRadius * 1.5f, 24, "shadow");
+        spot.Material = Materials.Shadow;
+        var contact = shadow.AddComponent<BallShadow>();
+        contact.ball = ballObject.Transform;
+        contact.spot = spot;
+        contact.pieceTop = RingPieceMesh.Thickness / 2f;
         return root;
     }
 

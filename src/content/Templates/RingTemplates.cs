@@ -9,7 +9,10 @@ namespace RingTower.Content;
 /// <summary>Builds ring templates from <see cref="RingDesigns"/>: pieces with their colliders, the reach and pass zones, and the booster point.</summary>
 public static class RingTemplates
 {
+    /// <summary>Degrees of one slice of a piece's collider.</summary>
+    const float SliceDegrees = 10f;
     static readonly Dictionary<(float, bool), Mesh> Meshes = [];
+    static readonly Dictionary<float, Mesh> Solids = [];
 
     /// <summary>A ring template, or with <paramref name="parent"/> a ring inside another template.</summary>
     public static EngineObject Build(RingDesigns.Design design, Splashes splashes, bool zones = true, bool breakable = true, EngineObject? parent = null)
@@ -46,12 +49,12 @@ public static class RingTemplates
         renderer.Material = Materials.Piece;
         var collider = piece.AddComponent<MeshCollider>();
         collider.Shape = MeshColliderShape.Sectors;
-        // Not a divisor of the spans, so that no slice holds only the flat end of a piece.
-        collider.SectorDegrees = 9.7f;
-        collider.Mesh = mesh;
+        collider.SectorDegrees = SliceDegrees;
+        collider.Mesh = SolidFor(span);
         var body = piece.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         AbstractObstacle obstacle = deadly ? piece.AddComponent<DeathObstacle>() : piece.AddComponent<PlainObstacle>();
+        obstacle.arcDegrees = span;
         obstacle.fadeMaterial = Materials.Fading;
         obstacle.fadeTime = 0.9f;
         obstacle.addForceWhenDestroy = 260f;
@@ -73,6 +76,13 @@ public static class RingTemplates
         if (!Meshes.TryGetValue((span, striped), out var mesh))
             Meshes[(span, striped)] = mesh = RingPieceMesh.Build(span, striped, $"piece {span} {(striped ? "deadly" : "plain")}");
         return mesh;
+    }
+
+    static Mesh SolidFor(float span)
+    {
+        if (!Solids.TryGetValue(span, out var solid))
+            Solids[span] = solid = RingPieceMesh.BuildSolid(span, SliceDegrees, $"solid {span}");
+        return solid;
     }
 
     /// <summary>A square zone round the tower between two heights relative to the ring, heard only by the ball's layers.</summary>

@@ -68,7 +68,15 @@ public sealed class Ball : Component
     /// <summary>The downward speed; 0 while rising.</summary>
     public float currentFallSpeed => velocity.Y > 0 ? 0f : -velocity.Y;
 
-    public bool isBounced => velocity.Y > 0 || currentBounceDelay > 0;
+    /// <summary>
+    /// Rising, or within the bounce delay. A ball resting on a piece keeps a trace of upward speed from
+    /// the solver's push-back; below <see cref="RestingSpeed"/> it counts as resting, else it would
+    /// never bounce again and lie there for good.
+    /// </summary>
+    public bool isBounced => velocity.Y > RestingSpeed || currentBounceDelay > 0;
+
+    /// <summary>Upward speed, units per second, that still counts as resting on a piece.</summary>
+    public const float RestingSpeed = 0.05f;
 
     public bool isCanBreakWall
     {
@@ -101,8 +109,6 @@ public sealed class Ball : Component
     protected override void OnUpdate()
     {
         var dt = Time.DeltaTime;
-        if (currentFallSpeed < maxFallSpeed)
-            instanceRigidbody?.AddForce(-Vector3.UnitY * fallAccelerationForce * dt);
         if (currentBounceDelay > 0)
             currentBounceDelay -= dt;
         if (currentFallSpeed > 0)
@@ -114,6 +120,17 @@ public sealed class Ball : Component
         CheckColissions();
         if (rendererController is null || animationController is null)
             Reset();
+    }
+
+    /// <summary>
+    /// The fall push, given in every physics step for the step's length rather than once a frame for
+    /// the frame's: pushed in the step that applies it, it reaches the ball without a frame's delay,
+    /// so the ball bounces to the same height at every frame rate.
+    /// </summary>
+    protected override void OnFixedUpdate()
+    {
+        if (!isDead && currentFallSpeed < maxFallSpeed)
+            instanceRigidbody?.AddForce(-Vector3.UnitY * fallAccelerationForce * Time.FixedDeltaTime);
     }
 
     protected override void OnContactEnter(Contact contact) => Gather(contact);

@@ -20,10 +20,18 @@ public sealed class StayOnOrbit : Component
         _body = GetComponent<Rigidbody>();
     }
 
+    /// <summary>Units of sideways drift that are left alone: a correction puts the body where it is written.</summary>
+    const float Tolerance = 1e-4f;
+
     protected override void OnFixedUpdate()
     {
-        var local = Transform.LocalPosition;
-        if (local.X != _place.X || local.Z != _place.Z)
+        // The simulated place, not the drawn one: the transform lags up to a step behind while the
+        // ball is drawn between steps, and writing that height back would lose part of a step's fall.
+        var simulated = _body?.Position ?? Transform.Position;
+        var local = Transform.Parent is { } parent && Matrix4x4.Invert(parent.LocalToWorld, out var toLocal)
+            ? Vector3.Transform(simulated, toLocal)
+            : simulated;
+        if (MathF.Abs(local.X - _place.X) > Tolerance || MathF.Abs(local.Z - _place.Z) > Tolerance)
             Transform.LocalPosition = new Vector3(_place.X, local.Y, _place.Z);
         if (_body is { } body && (body.Velocity.X != 0 || body.Velocity.Z != 0))
             body.Velocity = new Vector3(0, body.Velocity.Y, 0);

@@ -11,7 +11,7 @@ namespace RingTower.Game;
 /// </summary>
 public static class RingPieceMesh
 {
-    public const float InnerRadius = 0.95f;
+    public const float InnerRadius = 0.72f;
     public const float OuterRadius = 2.75f;
     public const float Thickness = 0.5f;
     const float Corner = 0.2f;
@@ -20,7 +20,9 @@ public static class RingPieceMesh
     const float SegmentDegrees = 4f;
     /// <summary>Degrees of arc per band of a striped piece.</summary>
     const float StripeDegrees = 8f;
-    const float StripeDim = 0.55f;
+    const float StripeDim = 0.5f;
+    /// <summary>Degrees: a slice boundary closer than this to a piece's end is not cut, so no end segment is a sliver.</summary>
+    const float MinimumSolidSegment = 1.5f;
 
     public static Mesh Build(float spanDegrees, bool striped, string name)
     {
@@ -33,18 +35,45 @@ public static class RingPieceMesh
             var from = -half + spanDegrees * s / segments;
             var to = -half + spanDegrees * (s + 1) / segments;
             var shade = striped && ((int)MathF.Floor((from + half) / StripeDegrees + 0.01f) % 2 == 1) ? StripeDim : 1f;
-            var color = new Color(shade, shade, shade);
-            var first = Ring(builder, profile, from, color);
-            var second = Ring(builder, profile, to, color);
-            for (var p = 0; p < profile.Length; p++)
-            {
-                var q = (p + 1) % profile.Length;
-                builder.Quad(first + p, first + q, second + q, second + p);
-            }
+            Sweep(builder, profile, from, to, new Color(shade, shade, shade));
         }
         Cap(builder, profile, -half, -1f);
         Cap(builder, profile, half, 1f);
         return builder.Build(name);
+    }
+
+    /// <summary>
+    /// The same piece as a solid for a collider that slices it every <paramref name="sliceDegrees"/>
+    /// round the piece's own +Z (slices start there and run on to 360). The sweep is cut exactly at
+    /// the slice boundaries and has no end caps, which the hulls close anyway: so every slice holds
+    /// whole segments with volume, never a flat end alone.
+    /// </summary>
+    public static Mesh BuildSolid(float spanDegrees, float sliceDegrees, string name)
+    {
+        var half = spanDegrees / 2f;
+        var cuts = new List<float> { -half, half };
+        var slices = (int)MathF.Ceiling(360f / sliceDegrees);
+        for (var k = 0; k < slices; k++)
+            foreach (var boundary in (ReadOnlySpan<float>)[k * sliceDegrees, k * sliceDegrees - 360f])
+                if (boundary > -half + MinimumSolidSegment && boundary < half - MinimumSolidSegment)
+                    cuts.Add(boundary);
+        cuts.Sort();
+        var profile = Profile();
+        var builder = new MeshBuilder();
+        for (var i = 0; i + 1 < cuts.Count; i++)
+            Sweep(builder, profile, cuts[i], cuts[i + 1], Color.White);
+        return builder.Build(name);
+    }
+
+    static void Sweep(MeshBuilder builder, (Vector2 Point, Vector2 Normal)[] profile, float from, float to, Color color)
+    {
+        var first = Ring(builder, profile, from, color);
+        var second = Ring(builder, profile, to, color);
+        for (var p = 0; p < profile.Length; p++)
+        {
+            var q = (p + 1) % profile.Length;
+            builder.Quad(first + p, first + q, second + q, second + p);
+        }
     }
 
     /// <summary>The cross-section: a rounded rectangle in (radius, height), with outward normals.</summary>

@@ -16,6 +16,8 @@ public sealed class MainUIController : Component
     public EngineObject? tryAgainPanel;
     public EngineObject? plenoraCanvas;
     public SecondChanceButton? secondChanceButton;
+    /// <summary>Progress and score: hidden while the menu covers the screen's top.</summary>
+    public EngineObject? playHud;
 
     public void Initialize()
     {
@@ -33,12 +35,14 @@ public sealed class MainUIController : Component
     public void ShowMenuPanel()
     {
         mainMenuPanel?.SetActive(true);
+        playHud?.SetActive(false);
         recGamesService?.Show();
     }
 
     public void HideMenuPanel()
     {
         mainMenuPanel?.SetActive(false);
+        playHud?.SetActive(true);
         recGamesService?.Hide();
     }
 

@@ -15,6 +15,19 @@ public sealed class ItemCell : Component
     /// <summary>Shown while the skin is not owned.</summary>
     public EngineObject? lockBadge;
     public Label? priceText;
+    /// <summary>The graphic the cell's button tints while pressed.</summary>
+    public Graphic? face;
+
+    /// <summary>
+    /// Each cell makes its own button: a copied button would share its template's click event, whose
+    /// only listener is the template's cell.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        var button = EngineObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(SelectCell);
+    }
 
     public bool isAwaible
     {

@@ -32,6 +32,8 @@ public abstract class AbstractObstacle : Component, IObstacle
     /// <summary>Degrees turned after breaking off, over <see cref="rotateTime"/> seconds.</summary>
     public float rotateAngle = 100f;
     public float rotateTime = 0.75f;
+    /// <summary>Degrees of arc the piece covers round the tower, centred on its forward direction.</summary>
+    public float arcDegrees;
 
     [NotCopied] protected MeshRenderer? meshRenderer;
 
@@ -71,6 +73,13 @@ public abstract class AbstractObstacle : Component, IObstacle
     }
 
     public abstract void OnContactWithJumpObject(Ball ball);
+
+    /// <summary>The world yaw of the middle of the piece's arc, which lies on its own +Z side.</summary>
+    public float centreYaw => Angles.Yaw(Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
+
+    /// <summary>Whether the piece, still on its ring, covers the world yaw <paramref name="yawDegrees"/> widened by <paramref name="marginDegrees"/> each side.</summary>
+    public bool Covers(float yawDegrees, float marginDegrees = 0f) =>
+        !isDestroyed && MathF.Abs(Angles.Wrap(yawDegrees - centreYaw)) < arcDegrees / 2f + marginDegrees;
 
     /// <summary>Breaks the piece off its ring; a piece already broken stays as it is.</summary>
     public virtual void Destroy()
