@@ -22,6 +22,5 @@ public static class ContentRegistry
         WindowsManagerTemplate.Register();
         StandardWindowTemplates.Register();
         EngagementContent.Register();
-        Rewards.RewardTemplates.Register();
     }
 }

@@ -99,6 +99,28 @@ public class LifecycleTests
         Assert.False(copy.IsTemplate);
     });
 
+    sealed class Clicker : Component
+    {
+        public EngineEvent Clicked = new();
+    }
+
+    [Fact]
+    public void A_copy_has_events_of_its_own() => Scenario.Run(static () =>
+    {
+        StartWith("CopyEvents", _ => { });
+        var template = new EngineObject("cell", null, live: false);
+        var original = template.AddComponent<Clicker>();
+        var heard = new List<string>();
+        original.Clicked.AddListener(() => heard.Add("template"));
+
+        var copy = EngineObject.Copy(template).GetComponent<Clicker>()!;
+        copy.Clicked.AddListener(() => heard.Add("copy"));
+        copy.Clicked.Invoke();
+
+        Assert.NotSame(original.Clicked, copy.Clicked);
+        Assert.Equal(["copy"], heard);
+    });
+
     sealed class Thrower : Component
     {
         public static int Updates;

@@ -28,6 +28,7 @@ public static class KitComposition
     public static void Register(DeploymentSettings settings)
     {
         ContentRegistry.Register();
+        Rewards.RewardTemplates.Register();
         Setup = new KitSetup { TitleId = settings.TitleId, ShowBanner = settings.ShowBanner };
         Resources.Register(BootConfigPath, static () => new BootConfig { buildNumber = BuildNumber });
         Resources.Register(ManifestPath, ManifestLinks.Manifest);

@@ -77,8 +77,9 @@ static class Copier
     }
 
     /// <summary>
-    /// Copies the template data of a component. Read-only fields and events keep what the new instance's
-    /// constructor gave it (its own collections, no-op handlers), so nothing mutable is shared.
+    /// Copies the template data of a component. Read-only fields, delegates and engine events keep what the
+    /// new instance's constructor gave it (its own collections, handlers and listener lists), so nothing
+    /// mutable is shared and a copy's button never calls the template's listeners.
     /// </summary>
     static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
@@ -86,12 +87,17 @@ static class Copier
         {
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsInitOnly || typeof(Delegate).IsAssignableFrom(field.FieldType) || field.IsDefined(typeof(NotCopiedAttribute)))
+                if (field.IsInitOnly || IsEvent(field.FieldType) || field.IsDefined(typeof(NotCopiedAttribute)))
                     continue;
                 field.SetValue(target, Remap(field.GetValue(source), map));
             }
         }
     }
+
+    /// <summary>Delegates and engine events hold the listeners of the original: a copy starts with its own.</summary>
+    static bool IsEvent(Type type) =>
+        typeof(Delegate).IsAssignableFrom(type) || type == typeof(EngineEvent)
+        || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(EngineEvent<>);
 
     static object? Remap(object? value, Dictionary<object, object> map)
     {
@@ -133,7 +139,7 @@ static class Copier
         map[value] = clone;
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!typeof(Delegate).IsAssignableFrom(field.FieldType))
+                if (!IsEvent(field.FieldType))
                     field.SetValue(clone, Remap(field.GetValue(value), map));
         return clone;
     }

@@ -37,6 +37,7 @@ static class RewardServices
         BackendSettings.ServerUrl = new Uri(backendUrl);
         BackendSettings.RequestTimeout = TimeSpan.FromSeconds(3);
         ContentRegistry.Register();
+        RingTower.Content.Rewards.RewardTemplates.Register();
         var tracker = EngineJson.FromJson<ProgressTrackerConfig>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "TitleData", "LOCAL", "data", "ProgressTrackerConfig.json")))!;
         Resources.Register(TrackerPath, () => tracker);
         Resources.Register(AccountPath, () => new PlayfabConfig { titleId = "LOCAL", host = backendUrl.TrimEnd('/'), useAdvertisementdIdForAuth = false });

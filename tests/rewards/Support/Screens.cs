@@ -20,6 +20,7 @@ static class Screens
     public static void WithWindows()
     {
         ContentRegistry.Register();
+        RingTower.Content.Rewards.RewardTemplates.Register();
         // Nothing listens there: the shipped sheet answers, as it does offline.
         Client.Localization = new Corvane.Localization.LocalizationConfig { publishedGoogleSheetUrl = "http://127.0.0.1:9/localization.tsv" };
         Client.Clock = Client.Bind<IServerTime, ShiftedClock>();

@@ -85,7 +85,7 @@ static class Game
 
     static T Module<T>() where T : class, IModule => Corvane.Core.App.Core!.GetModule<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not running");
 
-    /// <summary>Steps frames until <paramref name="done"/> holds. The backend runs on real time, so frames are spaced 10 ms apart.</summary>
+    /// <summary>Steps frames until <paramref name="done"/> holds. The backend runs on real time, so frames are spaced a real frame apart: the host's clock never runs ahead of the servers'.</summary>
     public static void Pump(HeadlessHost host, Func<bool> done, int maxFrames = 1500)
     {
         Step(host, done, maxFrames);
@@ -103,7 +103,7 @@ static class Game
     {
         for (var frame = 0; frame < maxFrames && !done(); frame++)
         {
-            Thread.Sleep(10);
+            Thread.Sleep(17);
             host.Step();
         }
     }
@@ -114,7 +114,7 @@ static class Game
         var until = host.Seconds + seconds;
         while (host.Seconds < until)
         {
-            Thread.Sleep(10);
+            Thread.Sleep(17);
             host.Step();
         }
     }
