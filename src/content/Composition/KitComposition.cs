@@ -4,6 +4,7 @@ using RingTower.Content.FortuneWheel;
 using RingTower.Content.KitTest;
 using RingTower.Engine;
 using RingTower.Engine.Scenes;
+using RingTower.Game;
 using RingTower.Platform;
 using RingTower.Platform.Backend;
 using RingTower.Platform.Settings;
@@ -29,6 +30,7 @@ public static class KitComposition
     {
         ContentRegistry.Register();
         Rewards.RewardTemplates.Register();
+        RewardKit.Current = new PlenoraRewardKit();
         Setup = new KitSetup { TitleId = settings.TitleId, ShowBanner = settings.ShowBanner };
         Resources.Register(BootConfigPath, static () => new BootConfig { buildNumber = BuildNumber });
         Resources.Register(ManifestPath, ManifestLinks.Manifest);
