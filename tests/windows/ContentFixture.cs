@@ -18,7 +18,7 @@ static class ContentFixture
         SceneManager.Register("Windows", static _ => { });
         var host = new HeadlessHost { SystemLanguage = language };
         WindowsApp.Register();
-        Engine.Engine.Start(new DecodingHost(host), "Windows");
+        Engine.Engine.Start(host, "Windows");
         WindowsApp.Boot();
         return host;
     }
