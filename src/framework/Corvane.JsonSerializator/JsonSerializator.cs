@@ -34,17 +34,24 @@ public class JsonSerializator : Module, ISerializator
         }
     }
 
-    /// <summary>Overwrites the fields that the record stored under the object's own type names; the others keep their values.</summary>
+    /// <summary>
+    /// Overwrites the fields that the record stored under the object's own type names; the others keep
+    /// their values. An unreadable record leaves the object wholly as it was: the text is read into a
+    /// scratch record first, so that a failure halfway cannot leave some fields stored and some not.
+    /// </summary>
     public virtual T Deserialize<T>(T objectToOverwrite)
     {
         ArgumentNullException.ThrowIfNull(objectToOverwrite);
-        var key = KeyOf(objectToOverwrite.GetType());
+        var type = objectToOverwrite.GetType();
+        var key = KeyOf(type);
         if (!Preferences.HasKey(key))
             return objectToOverwrite;
+        var text = Preferences.GetString(key);
         object target = objectToOverwrite; // a structure is filled in its box and copied back out
         try
         {
-            EngineJson.Overwrite(Preferences.GetString(key), target);
+            EngineJson.FromJson(text, type);
+            EngineJson.Overwrite(text, target);
         }
         catch (JsonException e)
         {
