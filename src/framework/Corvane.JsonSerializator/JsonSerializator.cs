@@ -27,7 +27,7 @@ public class JsonSerializator : Module, ISerializator
         {
             return EngineJson.FromJson(Preferences.GetString(key), type);
         }
-        catch (JsonException e)
+        catch (Exception e) when (IsUnreadable(e))
         {
             ReportUnreadable(key, e);
             return null;
@@ -53,7 +53,7 @@ public class JsonSerializator : Module, ISerializator
             EngineJson.FromJson(text, type);
             EngineJson.Overwrite(text, target);
         }
-        catch (JsonException e)
+        catch (Exception e) when (IsUnreadable(e))
         {
             ReportUnreadable(key, e);
         }
@@ -86,6 +86,12 @@ public class JsonSerializator : Module, ISerializator
     /// <summary>The short name: <c>SelectedLanguage</c> inside <c>LocalizationManager</c> is stored as "SelectedLanguage".</summary>
     static string KeyOf(Type type) => type.Name;
 
-    static void ReportUnreadable(string key, JsonException failure) =>
+    /// <summary>
+    /// What a damaged text can raise: the reader's own failure, and the one the engine lets through for
+    /// an enumeration stored under a name it does not have.
+    /// </summary>
+    static bool IsUnreadable(Exception failure) => failure is JsonException or ArgumentException or FormatException or OverflowException;
+
+    static void ReportUnreadable(string key, Exception failure) =>
         RingTower.Engine.Log.Error("Cannot deserialize object of type <b>" + key + "</b>: " + failure.Message);
 }

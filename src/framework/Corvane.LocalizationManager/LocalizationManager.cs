@@ -33,7 +33,8 @@ public class LocalizationManager : Module, ILocalizationManager
 
     public LocalizationManager(ModuleConfigLink configLink) => SetConfig(configLink);
 
-    LocalizationConfig Config => GetModuleConfig<LocalizationConfig>()
+    /// <summary>The module's settings from its manifest link; the module cannot work without them.</summary>
+    public LocalizationConfig Config => GetModuleConfig<LocalizationConfig>()
         ?? throw new InvalidOperationException("The localization module needs a LocalizationConfig on its manifest link");
 
     static string localSheetPath => Path.Combine(Engine.Host.System.DataPath, "localization.csv");

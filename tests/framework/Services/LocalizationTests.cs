@@ -27,6 +27,7 @@ public class LocalizationTests
     [Theory]
     [InlineData(null)]
     [InlineData("{\"language\":")]
+    [InlineData("{\"language\":\"Klingon\"}")]
     public void The_first_start_takes_the_device_language_and_stores_it(string? stored) => Scenario.Run(static (string? stored) =>
     {
         var host = StartEngine(systemLanguage: "French");
