@@ -106,32 +106,35 @@ public class ModuleTests
     });
 
     [Fact]
-    public void A_composite_starts_its_children_one_after_another_and_skips_a_failed_one() => Scenario.Run(static () =>
+    public void A_composite_starts_its_children_one_after_another_and_skips_failed_ones() => Scenario.Run(static () =>
     {
         Kernel.Start();
         var root = new EngineObject("analytics");
         var composite = root.AddComponent<Hub>();
-        var first = Child(root, "A", fails: false);
-        Child(root, "B", fails: true);
-        Child(root, "C", fails: false);
-        var hidden = Child(root, "hidden", fails: false);
+        var first = Child(root, "A", HubChild.Starts);
+        Child(root, "B", HubChild.Rejects);
+        Child(root, "C", HubChild.Throws);
+        Child(root, "D", HubChild.Starts);
+        var hidden = Child(root, "hidden", HubChild.Starts);
         hidden.SetActive(false);
+        using var log = new LogRecorder();
 
         composite.SetUp(null!);
         var started = composite.Init();
 
         Assert.Equal(PromiseState.Resolved, started.CurrentState);
-        Assert.Equal(["start A", "initialized A", "start B", "start C", "initialized C"], Journal.Entries);
-        Assert.Equal(["A", "B", "C"], composite.Children.Select(c => c.Label));
+        Assert.Equal(["start A", "initialized A", "start B", "start C", "start D", "initialized D"], Journal.Entries);
+        Assert.Single(log.Lines, l => l.Text.Contains("C threw", StringComparison.Ordinal));
+        Assert.Equal(["A", "B", "C", "D"], composite.Children.Select(c => c.Label));
         Assert.Same(first.GetComponent<HubChild>(), composite.Children.First());
 
-        static EngineObject Child(EngineObject parent, string label, bool fails)
+        static EngineObject Child(EngineObject parent, string label, string start)
         {
             var child = new EngineObject(label);
             child.Transform.SetParent(parent.Transform);
             var module = child.AddComponent<HubChild>();
             module.Label = label;
-            module.Fails = fails;
+            module.Start = start;
             return child;
         }
     });
@@ -144,13 +147,20 @@ public class ModuleTests
 
     sealed class HubChild : BehaviourModule, IModule
     {
+        public const string Starts = "starts", Rejects = "rejects", Throws = "throws";
+
         public string Label { get; set; } = "";
-        public bool Fails { get; set; }
+        public string Start { get; set; } = Starts;
 
         protected override IPromise GetInitPromise()
         {
             Journal.Add("start " + Label);
-            return Fails ? Promise.Rejected(new InvalidOperationException(Label)) : Promise.Resolved();
+            return Start switch
+            {
+                Rejects => Promise.Rejected(new InvalidOperationException(Label)),
+                Throws => throw new InvalidOperationException(Label + " threw"),
+                _ => Promise.Resolved(),
+            };
         }
     }
 }

@@ -27,26 +27,33 @@ public class JsonSerializator : Module, ISerializator
         {
             return EngineJson.FromJson(Preferences.GetString(key), type);
         }
-        catch (JsonException e)
+        catch (Exception e) when (IsUnreadable(e))
         {
             ReportUnreadable(key, e);
             return null;
         }
     }
 
-    /// <summary>Overwrites the fields that the record stored under the object's own type names; the others keep their values.</summary>
+    /// <summary>
+    /// Overwrites the fields that the record stored under the object's own type names; the others keep
+    /// their values. An unreadable record leaves the object wholly as it was: the text is read into a
+    /// scratch record first, so that a failure halfway cannot leave some fields stored and some not.
+    /// </summary>
     public virtual T Deserialize<T>(T objectToOverwrite)
     {
         ArgumentNullException.ThrowIfNull(objectToOverwrite);
-        var key = KeyOf(objectToOverwrite.GetType());
+        var type = objectToOverwrite.GetType();
+        var key = KeyOf(type);
         if (!Preferences.HasKey(key))
             return objectToOverwrite;
+        var text = Preferences.GetString(key);
         object target = objectToOverwrite; // a structure is filled in its box and copied back out
         try
         {
-            EngineJson.Overwrite(Preferences.GetString(key), target);
+            EngineJson.FromJson(text, type);
+            EngineJson.Overwrite(text, target);
         }
-        catch (JsonException e)
+        catch (Exception e) when (IsUnreadable(e))
         {
             ReportUnreadable(key, e);
         }
@@ -79,6 +86,12 @@ public class JsonSerializator : Module, ISerializator
     /// <summary>The short name: <c>SelectedLanguage</c> inside <c>LocalizationManager</c> is stored as "SelectedLanguage".</summary>
     static string KeyOf(Type type) => type.Name;
 
-    static void ReportUnreadable(string key, JsonException failure) =>
+    /// <summary>
+    /// What a damaged text can raise: the reader's own failure, and the one the engine lets through for
+    /// an enumeration stored under a name it does not have.
+    /// </summary>
+    static bool IsUnreadable(Exception failure) => failure is JsonException or ArgumentException or FormatException or OverflowException;
+
+    static void ReportUnreadable(string key, Exception failure) =>
         RingTower.Engine.Log.Error("Cannot deserialize object of type <b>" + key + "</b>: " + failure.Message);
 }

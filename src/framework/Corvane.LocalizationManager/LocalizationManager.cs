@@ -15,21 +15,26 @@ namespace Corvane.Localization;
 [DependsOnModules(typeof(INetworkManager), typeof(ISerializator))]
 public class LocalizationManager : Module, ILocalizationManager
 {
-    const string fileName = "localization";
-    /// <summary>Seconds the published sheet may take to arrive.</summary>
-    const int DownloadTimeoutSeconds = 2;
-
+    /// <summary>Every warning already logged: each is logged once per life of the module.</summary>
     readonly HashSet<string> warnings = new(StringComparer.Ordinal);
-    readonly Promise downloadPromise = Promise.Create();
-    readonly Dictionary<SystemLanguage, Dictionary<string, string>> dict = [];
-
-    public LocalizationManager(ModuleConfigLink configLink) => SetConfig(configLink);
 
     public SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
 
+    readonly Promise downloadPromise = Promise.Create();
+    /// <summary>The texts read so far by language and key; only ever grows during a run.</summary>
+    readonly Dictionary<SystemLanguage, Dictionary<string, string>> dict = [];
+    /// <summary>Resources path of the built-in sheet.</summary>
+    const string fileName = "localization";
+
     public event Action OnLanguageChanged = static () => { };
 
-    LocalizationConfig Config => GetModuleConfig<LocalizationConfig>()
+    /// <summary>Seconds the published sheet may take to arrive.</summary>
+    const int DownloadTimeoutSeconds = 2;
+
+    public LocalizationManager(ModuleConfigLink configLink) => SetConfig(configLink);
+
+    /// <summary>The module's settings from its manifest link; the module cannot work without them.</summary>
+    public LocalizationConfig Config => GetModuleConfig<LocalizationConfig>()
         ?? throw new InvalidOperationException("The localization module needs a LocalizationConfig on its manifest link");
 
     static string localSheetPath => Path.Combine(Engine.Host.System.DataPath, "localization.csv");
@@ -162,13 +167,16 @@ public class LocalizationManager : Module, ILocalizationManager
         ParseGoogleSheet(File.ReadAllLines(filePath));
     }
 
-    /// <summary>Restores the stored language, or on the first start takes the device's.</summary>
+    /// <summary>
+    /// Restores the stored language, or on the first start takes the device's. A stored choice that
+    /// cannot be read (the store has logged it) counts as none, not as the language numbered 0.
+    /// </summary>
     void SetLanguage()
     {
         if (Config.allowEnglishOnly)
             CurrentLanguage = SystemLanguage.English;
-        else if (App.Serializator is { } store && store.Exists<SelectedLanguage>())
-            CurrentLanguage = store.Deserialize<SelectedLanguage>().language;
+        else if (App.Serializator?.Deserialize(typeof(SelectedLanguage)) is SelectedLanguage stored)
+            CurrentLanguage = stored.language;
         else
             SetSystemLanguage();
     }

@@ -23,11 +23,17 @@ public class LocalizationTests
 
     static string StoredSheet(HeadlessHost host) => Path.Combine(host.DataPath, "localization.csv");
 
-    [Fact]
-    public void The_first_start_takes_the_device_language_and_stores_it() => Scenario.Run(static () =>
+    /// <summary>An unreadable choice counts as none, rather than as the language numbered 0.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"language\":")]
+    [InlineData("{\"language\":\"Klingon\"}")]
+    public void The_first_start_takes_the_device_language_and_stores_it(string? stored) => Scenario.Run(static (string? stored) =>
     {
         var host = StartEngine(systemLanguage: "French");
         BuiltInSheet(Sheet, " play \tPlay\tJouer", "play\tPlay again\t");
+        if (stored is not null)
+            RingTower.Engine.Storage.Preferences.SetString("SelectedLanguage", stored);
 
         var app = Boot(Config("http://127.0.0.1:9/unused"), typeof(CountedLocalization));
 
@@ -36,7 +42,7 @@ public class LocalizationTests
         Assert.Equal("Jouer", app.Local.GetText("play"));
         Assert.Equal("""{"language":14}""", RingTower.Engine.Storage.Preferences.GetString("SelectedLanguage"));
         host.Step();
-    });
+    }, stored);
 
     [Fact]
     public void Lookups_fall_back_to_the_fallback_language_then_to_the_trimmed_key() => Scenario.Run(static () =>

@@ -118,21 +118,24 @@ public class RecordStoreTests
         Assert.Equal((9, "DE"), (wallet.rubyCredits, wallet.country));
     });
 
-    [Fact]
-    public void An_unreadable_record_is_one_error_line_and_no_record() => Scenario.Run(static () =>
+    /// <summary>The second text fails at its second field, after the first one would already have been written.</summary>
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("""{"rubyCredits":9,"country":5}""")]
+    public void An_unreadable_record_is_one_error_line_and_no_record(string text) => Scenario.Run(static (string text) =>
     {
         StartEngine();
-        Preferences.SetString("Wallet", "{not json");
+        Preferences.SetString("Wallet", text);
         var store = new JsonSerializator();
         using var log = new LogRecorder();
-        var kept = new Wallet { rubyCredits = 5 };
+        var kept = new Wallet { rubyCredits = 5, country = "DE" };
 
         Assert.Null(store.Deserialize<Wallet>());
         Assert.Same(kept, store.Deserialize(kept));
-        Assert.Equal(5, kept.rubyCredits);
+        Assert.Equal((5, "DE"), (kept.rubyCredits, kept.country));
         Assert.Equal(2, log.Errors.Count(e => e.StartsWith("Cannot deserialize object of type <b>Wallet</b>: ", StringComparison.Ordinal)));
-        Assert.Equal("{not json", Preferences.GetString("Wallet"));
-    });
+        Assert.Equal(text, Preferences.GetString("Wallet"));
+    }, text);
 
     [Fact]
     public void A_deleted_record_is_gone_at_once() => Scenario.Run(static () =>

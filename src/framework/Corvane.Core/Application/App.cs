@@ -9,7 +9,13 @@ namespace Corvane.Core;
 /// </summary>
 public abstract class App : IApp
 {
+    public static AppState State { get; private set; }
+
     static Promise initPromise = Promise.Create();
+
+    /// <summary>The running application, or null before it is created and after it is unloaded.</summary>
+    public static IApp? Core { get; protected set; }
+
     static readonly Dictionary<AppState, List<Action>> awaitingActions = [];
 
     protected App()
@@ -18,15 +24,10 @@ public abstract class App : IApp
         State = AppState.Loading;
     }
 
-    public static AppState State { get; private set; }
-
     /// <summary>Resolves, and never rejects, once every module of the manifest has finished its start-up.</summary>
     public static IPromise InitPromise => initPromise;
 
     public static bool Initialized => initPromise.CurrentState == PromiseState.Resolved;
-
-    /// <summary>The running application, or null before it is created and after it is unloaded.</summary>
-    public static IApp? Core { get; protected set; }
 
     /// <summary>The start-up promise itself, for the application that settles it.</summary>
     private protected static Promise StartupPromise => initPromise;

@@ -16,7 +16,6 @@ public abstract class AppBoot<A> : AppBoot, IBoot where A : App<A>, new()
 
     /// <summary>Hands the application its two progress lines; set on a boot placed in a scene, off on one made at run time.</summary>
     public bool debugMode;
-    bool ignoreNextPauseEvent;
 
     protected AppBoot()
     {
@@ -30,6 +29,9 @@ public abstract class AppBoot<A> : AppBoot, IBoot where A : App<A>, new()
     public virtual event Action<bool> OnFocused;
     public virtual event Action OnResumed;
     public virtual event Action OnInitialized;
+
+    /// <summary>True while pause and resume events are suppressed.</summary>
+    bool ignoreNextPauseEvent;
 
     /// <summary>Suppresses pause and resume until one second of game time has passed or the frame after the next resume.</summary>
     public virtual void IgnoreNextPauseEvent()

@@ -13,6 +13,7 @@ public abstract class AppSceneBoot<A> : AppBoot<A>, IBoot where A : App<A>, new(
 {
     public SceneLink mainScene = new();
     /// <summary>Holds the <see cref="ILoadingScreen"/>; optional.</summary>
+    [CheckInterface(InterfaceSearch.Scene, typeof(ILoadingScreen))]
     public EngineObject? loadingScreenWrapper;
     ILoadingScreen? loadingScreen;
     Scene? mainSceneLoaded;

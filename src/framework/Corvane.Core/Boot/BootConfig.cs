@@ -8,12 +8,12 @@ public class BootConfig : Asset
 {
     const string ResourcesPath = "Configs/BootConfig";
 
-    static BootConfig? main;
-
     /// <summary>The client's build number; sent as the client version with server requests.</summary>
     public int buildNumber;
 
     public ModuleManifestLink modulesManifest = Link.Create<ModuleManifestLink>("ModuleManifest");
+
+    static BootConfig? main;
 
     /// <summary>Loaded once; a missing asset throws a file-not-found failure.</summary>
     public static BootConfig Main => main ??= Resources.Load<BootConfig>(ResourcesPath)

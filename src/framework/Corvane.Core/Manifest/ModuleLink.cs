@@ -12,8 +12,6 @@ namespace Corvane.Core;
 [Serializable]
 public class ModuleLink
 {
-    static readonly RuntimeModuleFactory runtimeModuleFactory = new();
-
 #pragma warning disable IDE0044 // stored: the engine's serializer writes them when it loads the asset
     [Serialized]
     string? implementationType;
@@ -26,6 +24,7 @@ public class ModuleLink
 #pragma warning restore IDE0044
     [NonSerialized]
     IModule? module;
+    static readonly RuntimeModuleFactory runtimeModuleFactory = new();
 
     public ModuleLink()
     {

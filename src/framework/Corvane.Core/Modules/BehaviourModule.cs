@@ -9,13 +9,14 @@ namespace Corvane.Core;
 public abstract class BehaviourModule : Component
 {
     Promise? initPromise;
+
+    protected IApp App { get; private set; } = null!;
+
     ModuleConfigLink? configLink;
 
     protected BehaviourModule()
     {
     }
-
-    protected IApp App { get; private set; } = null!;
 
     public virtual IEnumerable<ModuleLink?> GetDependencies() => ModuleStartup.Dependencies(GetType(), App);
 

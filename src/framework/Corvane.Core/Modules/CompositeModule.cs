@@ -34,6 +34,11 @@ public abstract class CompositeModule : BehaviourModule
 
     protected T? GetSubmodule<T>() where T : class, IModule => subModules.OfType<T>().FirstOrDefault();
 
+    /// <summary>
+    /// A child whose start-up throws, rather than rejecting, is skipped like a failed one: otherwise the
+    /// throw would end the chain and the composite, and with it the application's start-up, would
+    /// never settle.
+    /// </summary>
     void StartChild(int index, Promise started)
     {
         if (index >= subModules.Count)
@@ -42,7 +47,18 @@ public abstract class CompositeModule : BehaviourModule
             return;
         }
         var child = subModules[index];
-        child.Init()
+        IPromise childStarted;
+        try
+        {
+            childStarted = child.Init();
+        }
+        catch (Exception e)
+        {
+            RingTower.Engine.Log.Exception(e, child);
+            StartChild(index + 1, started);
+            return;
+        }
+        childStarted
             .Then(() =>
             {
                 OnSubModuleInitialized(child);

@@ -7,14 +7,15 @@ namespace Corvane.Core;
 public abstract class Module
 {
     Promise? initPromise;
+
+    /// <summary>The running application; set by <see cref="SetUp"/>.</summary>
+    protected IApp App { get; private set; } = null!;
+
     ModuleConfigLink? configLink;
 
     protected Module()
     {
     }
-
-    /// <summary>The running application; set by <see cref="SetUp"/>.</summary>
-    protected IApp App { get; private set; } = null!;
 
     /// <summary>Whether <see cref="Log"/> and its kin print when the module has no configuration asset.</summary>
     protected virtual bool EnableDebugLog => false;

@@ -3,13 +3,13 @@ namespace Corvane.Core.Pooling;
 /// <summary>The base of pooled plain objects.</summary>
 public abstract class BasePooled : IPooled
 {
+    public virtual bool Active { get; private set; }
+
     IPool pool = null!;
 
     protected BasePooled()
     {
     }
-
-    public virtual bool Active { get; private set; }
 
     public virtual int InitialPoolCapacity => 100;
 

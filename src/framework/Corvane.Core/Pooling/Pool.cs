@@ -6,11 +6,11 @@ namespace Corvane.Core.Pooling;
 /// </summary>
 public class Pool : IPool
 {
-    static readonly List<Pool> pools = [];
-
     readonly Func<IPooled> createInstanceHandler;
     readonly Stack<IPooled> poolStack = new();
     readonly List<IPooled> activeItems = [];
+    /// <summary>Every pool made by <see cref="Create"/>; the application's unload disposes them.</summary>
+    static readonly List<Pool> pools = [];
 
     Pool(Func<IPooled> createInstanceHandler) => this.createInstanceHandler = createInstanceHandler;
 

@@ -3,14 +3,14 @@ namespace Corvane.Core.Pooling;
 /// <summary>A pool of plain pooled objects of one class.</summary>
 public class SimplePool<P> : IPool where P : class, IPooled
 {
+    /// <summary>Raised after each return.</summary>
+    public event Action<P> OnItemReturnedToPool = static _ => { };
+
     readonly Stack<P> instances = new();
     readonly Func<P> instanceHadnler;
     readonly List<IPooled> activeObjects = [];
 
     public SimplePool(Func<P> instanceHadnler) => this.instanceHadnler = instanceHadnler;
-
-    /// <summary>Raised after each return.</summary>
-    public event Action<P> OnItemReturnedToPool = static _ => { };
 
     public P Take()
     {

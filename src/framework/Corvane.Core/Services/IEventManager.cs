@@ -1,6 +1,7 @@
 namespace Corvane.Core;
 
 /// <summary>Turns pointer input into presses and clicks of the objects of the 2D physics world. Main thread only.</summary>
+[ModuleGroup(ModuleGroups.Core)]
 public interface IEventManager : IModule
 {
     /// <summary>Whether the UI took the current pointer press, so that the world behind it does not.</summary>
