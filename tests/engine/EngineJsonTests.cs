@@ -162,6 +162,7 @@ public class EngineJsonTests
     [InlineData("""{"baseField":2.5}""")]
     [InlineData("""{"baseField":3000000000}""")]
     [InlineData("""{"numbers":{"a":1}}""")]
+    [InlineData("""{"suit":"Clubs"}""")]
     public void Unreadable_texts_fail_with_a_json_error(string text) =>
         Assert.ThrowsAny<JsonException>(() => EngineJson.FromJson<Record>(text));
 

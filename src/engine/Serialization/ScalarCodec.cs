@@ -77,7 +77,7 @@ sealed class ScalarCodec(Type type) : JsonCodec
                 return element.ValueKind == JsonValueKind.Number ? element.GetDouble() : double.Parse(NonFinite(element), CultureInfo.InvariantCulture);
         }
         if (_isEnum && element.ValueKind == JsonValueKind.String)
-            return Enum.Parse(type, element.GetString()!);
+            return Enum.TryParse(type, element.GetString(), ignoreCase: false, out var named) ? named : throw new JsonException($"{element.GetRawText()} names no value of {type.Name}");
         return Integer(element);
     }
 
