@@ -13,20 +13,20 @@ namespace Corvane.Windows;
 /// </summary>
 public abstract class Window : Component, IWindow
 {
+    /// <summary>True between <see cref="SetShown"/> and <see cref="SetHidden"/>.</summary>
+    public bool IsShown { get; private set; }
+
     [NotCopied] RectTransform? rectTransform;
     [NotCopied] WindowsManager? windowsManager;
     [NotCopied] Promise? hidePromise;
     [NotCopied] Vector3 defaultLocalPosition;
     [NotCopied] Canvas? canvas;
 
-    /// <summary>True between <see cref="SetShown"/> and <see cref="SetHidden"/>.</summary>
-    public bool IsShown { get; private set; }
+    /// <summary>Template setting: the root canvas the window lives on.</summary>
+    public CanvasType CanvasType { get; set; }
 
     /// <summary>Template setting: true for a screen, false for a pop-up.</summary>
     public bool IsFullScreen { get; set; }
-
-    /// <summary>Template setting: the root canvas the window lives on.</summary>
-    public CanvasType CanvasType { get; set; }
 
     /// <summary>Template setting: whether the top bar shows while this screen is shown.</summary>
     public bool ShowTopBar { get; set; }
@@ -47,6 +47,9 @@ public abstract class Window : Component, IWindow
 
     /// <summary>The request that the window's current (or last) show answers.</summary>
     [NotCopied] internal int ShowingRequest;
+
+    /// <summary>True while a requested show of this window has not started yet.</summary>
+    internal bool ShowWaits => RequestedShows > ShowingRequest;
 
     public IPromise HidePromise => hidePromise ??= Promise.Create();
 

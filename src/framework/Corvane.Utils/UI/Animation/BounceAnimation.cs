@@ -14,11 +14,6 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class BounceAnimation : Component
 {
-    [NotCopied] Routine? currentAnimation;
-    [NotCopied] bool clicked;
-    [NotCopied] Vector3 startScale;
-    [NotCopied] ISoundManager? soundManager;
-
     /// <summary>Length of each half of the bounce, in seconds.</summary>
     public float AnimationDuration { get; set; } = 0.15f;
 
@@ -27,6 +22,11 @@ public class BounceAnimation : Component
 
     /// <summary>Played through the sound module on each press; may be empty.</summary>
     public AudioClipLink? ClickSound { get; set; }
+
+    [NotCopied] Routine? currentAnimation;
+    [NotCopied] bool clicked;
+    [NotCopied] Vector3 startScale;
+    [NotCopied] ISoundManager? soundManager;
 
     protected override void OnCreate() => startScale = Transform.LocalScale;
 
