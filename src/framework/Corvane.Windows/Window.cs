@@ -37,7 +37,11 @@ public abstract class Window : Component, IWindow
     /// <summary>Template setting: the close button; a window without one cannot be left with the back key.</summary>
     public Button? CloseButton { get; set; }
 
-    public bool CanBeClosed => CloseButton is not null;
+    /// <summary>
+    /// True when the window has a close button and has not switched it off: a window that forbids closing
+    /// while it is busy (<see cref="SetCloseButtonActive"/>) forbids the back key too.
+    /// </summary>
+    public bool CanBeClosed => CloseButton is not null && CloseButton.EngineObject.ActiveSelf;
 
     public RectTransform RectTransform => rectTransform ??= Transform as RectTransform
         ?? throw new InvalidOperationException($"The window {Name} needs a RectTransform");
@@ -92,7 +96,7 @@ public abstract class Window : Component, IWindow
     {
     }
 
-    /// <summary>Shows or hides the close button; windows forbid closing with it while they are busy.</summary>
+    /// <summary>Shows or hides the close button; windows forbid closing, by the button and the back key, while they are busy.</summary>
     protected void SetCloseButtonActive(bool active) => CloseButton?.EngineObject.SetActive(active);
 
     /// <summary>Called by the manager at the start of a show, just before <see cref="OnStartShowing"/>.</summary>

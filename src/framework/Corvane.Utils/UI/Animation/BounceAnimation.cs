@@ -47,9 +47,10 @@ public class BounceAnimation : Component
         clicked = false;
     }
 
+    /// <summary>On the routine module when the application has one; a set-up without it bounces on this object.</summary>
     void Begin(IEnumerator steps)
     {
-        if (App.Core?.Coroutine is { } routines)
+        if (App.Core?.GetModule<ICoroutineManager>() is { } routines)
             routines.Begin(steps, ref currentAnimation);
         else
             currentAnimation = StartRoutine(steps);
