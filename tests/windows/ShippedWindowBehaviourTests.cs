@@ -29,14 +29,17 @@ public class ShippedWindowBehaviourTests
         Settle(host);
         Click(host, privacy.AcceptButton!);
         Settle(host);
-        Assert.All(new[] { first, second, third }, static p => Assert.Equal(PromiseState.Resolved, p.CurrentState));
+        var answers = new List<bool>();
+        foreach (var promise in new[] { first, second, third })
+            promise.Done(answers.Add);
+        Assert.Equal([true, true, true], answers);
 
         // Hidden without an answer, the next show is a question of its own.
         var dropped = Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(Consent());
         Settle(host);
         privacy.Hide();
         Settle(host);
-        var answers = new List<bool>();
+        answers.Clear();
         Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(Consent()).Done(answers.Add);
         Settle(host);
         Click(host, privacy.DenyButton!);
