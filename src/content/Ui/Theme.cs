@@ -70,6 +70,15 @@ public static class Theme
         new Keyframe(0.7f, 1.025f, 0.05f, 0.05f),
         new Keyframe(1f, 1f, -0.08f, 0f));
 
+    /// <summary>A waiting picture breathes: a little larger at the middle of each loop, eased in and out.</summary>
+    public static Curve Pulse() => new(
+        new Keyframe(0f, 1f),
+        new Keyframe(0.5f, 1.08f),
+        new Keyframe(1f, 1f));
+
+    /// <summary>Seconds of real time that one breath of <see cref="Pulse"/> lasts.</summary>
+    public const float PulseSeconds = 1.2f;
+
     /// <summary>A window is opaque well before its scale settles.</summary>
     public static Curve WindowAlpha() => new(
         new Keyframe(0f, 0f, 0f, 2.4f),

@@ -105,6 +105,9 @@ public static partial class Ui
         look.Face = face;
         look.Caption = caption;
         look.Colors = palette;
+        // The whole button gives a little under the finger and springs back, while it is interactable.
+        rect.Add<Corvane.Utils.UI.BounceAnimation>();
+        rect.Add<Corvane.Utils.UI.ButtonClickBounce>();
         return button;
     }
 }

@@ -75,6 +75,9 @@ static class LanguageSelectorTemplate
         Raise(rowRect, Theme.Paper, Theme.PaperEdge, Theme.ButtonRadius);
         frame.SetParent(rowRect, worldPositionStays: false);
 
+        // A row gives under the finger like a button does.
+        rowRect.Add<BounceAnimation>();
+        rowRect.Add<ButtonClickBounce>();
         button = rowRect.Add<LanguageButton>();
         button.Icon = flag.Get<Image>();
         button.LanguageName = label;

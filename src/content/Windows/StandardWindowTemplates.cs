@@ -126,14 +126,18 @@ public static class StandardWindowTemplates
     /// <summary>No close button and a backdrop without a cover: the advert's answer closes it.</summary>
     static EngineObject AdLoading()
     {
+        var advert = Picture(Icons.Advert);
         var window = PopUp<AdLoadingWindow>("AdLoadingWindow",
             Backdrop(closesWindow: false),
             Card(
-                Picture(Icons.Advert),
+                advert,
                 Title("#ad_loading_title"),
                 Spinner(out var spinner),
                 Body("#ad_loading")));
         spinner.Add<Corvane.Utils.UI.Rotator>();
+        var pulse = advert.Add<Corvane.Utils.UI.CustomLoopAnimation>();
+        pulse.Curve = Theme.Pulse();
+        pulse.Duration = Theme.PulseSeconds;
         return window.EngineObject;
     }
 }

@@ -13,11 +13,11 @@ namespace Corvane.Utils;
 /// </summary>
 public class Physics2DButton : Component, IPhysics2DClick
 {
+    public bool Interactable { get; set; } = true;
+
     [NotCopied] BounceAnimation? bounce;
     readonly EngineEvent onClick = new();
     [NotCopied] bool registered;
-
-    public bool Interactable { get; set; } = true;
 
     public bool IsPointerDown { get; set; }
 

@@ -12,15 +12,15 @@ namespace Corvane.Windows;
 /// </summary>
 public sealed class RootCanvas : Component, IRootCanvas
 {
-    [NotCopied] Canvas? canvas;
-    [NotCopied] Container? showContainer;
-    [NotCopied] Container? hideContainer;
-    [NotCopied] RectTransform? rectTransform;
-
     public CanvasType Type { get; set; }
 
     /// <summary>Template setting: the inner rectangle fitted to the safe area; optional.</summary>
     public RectTransform? SafeAreaRect { get; set; }
+
+    [NotCopied] Canvas? canvas;
+    [NotCopied] Container? showContainer;
+    [NotCopied] Container? hideContainer;
+    [NotCopied] RectTransform? rectTransform;
 
     public Canvas Canvas => canvas ??= GetComponent<Canvas>()
         ?? throw new InvalidOperationException($"The root canvas {Name} has no canvas");

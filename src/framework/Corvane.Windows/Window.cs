@@ -13,20 +13,20 @@ namespace Corvane.Windows;
 /// </summary>
 public abstract class Window : Component, IWindow
 {
+    /// <summary>True between <see cref="SetShown"/> and <see cref="SetHidden"/>.</summary>
+    public bool IsShown { get; private set; }
+
     [NotCopied] RectTransform? rectTransform;
     [NotCopied] WindowsManager? windowsManager;
     [NotCopied] Promise? hidePromise;
     [NotCopied] Vector3 defaultLocalPosition;
     [NotCopied] Canvas? canvas;
 
-    /// <summary>True between <see cref="SetShown"/> and <see cref="SetHidden"/>.</summary>
-    public bool IsShown { get; private set; }
+    /// <summary>Template setting: the root canvas the window lives on.</summary>
+    public CanvasType CanvasType { get; set; }
 
     /// <summary>Template setting: true for a screen, false for a pop-up.</summary>
     public bool IsFullScreen { get; set; }
-
-    /// <summary>Template setting: the root canvas the window lives on.</summary>
-    public CanvasType CanvasType { get; set; }
 
     /// <summary>Template setting: whether the top bar shows while this screen is shown.</summary>
     public bool ShowTopBar { get; set; }
@@ -37,7 +37,11 @@ public abstract class Window : Component, IWindow
     /// <summary>Template setting: the close button; a window without one cannot be left with the back key.</summary>
     public Button? CloseButton { get; set; }
 
-    public bool CanBeClosed => CloseButton is not null;
+    /// <summary>
+    /// True when the window has a close button and has not switched it off: a window that forbids closing
+    /// while it is busy (<see cref="SetCloseButtonActive"/>) forbids the back key too.
+    /// </summary>
+    public bool CanBeClosed => CloseButton is not null && CloseButton.EngineObject.ActiveSelf;
 
     public RectTransform RectTransform => rectTransform ??= Transform as RectTransform
         ?? throw new InvalidOperationException($"The window {Name} needs a RectTransform");
@@ -47,6 +51,9 @@ public abstract class Window : Component, IWindow
 
     /// <summary>The request that the window's current (or last) show answers.</summary>
     [NotCopied] internal int ShowingRequest;
+
+    /// <summary>True while a requested show of this window has not started yet.</summary>
+    internal bool ShowWaits => RequestedShows > ShowingRequest;
 
     public IPromise HidePromise => hidePromise ??= Promise.Create();
 
@@ -89,7 +96,7 @@ public abstract class Window : Component, IWindow
     {
     }
 
-    /// <summary>Shows or hides the close button; windows forbid closing with it while they are busy.</summary>
+    /// <summary>Shows or hides the close button; windows forbid closing, by the button and the back key, while they are busy.</summary>
     protected void SetCloseButtonActive(bool active) => CloseButton?.EngineObject.SetActive(active);
 
     /// <summary>Called by the manager at the start of a show, just before <see cref="OnStartShowing"/>.</summary>

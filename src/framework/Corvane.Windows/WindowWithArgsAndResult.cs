@@ -11,7 +11,7 @@ public abstract class WindowWithArgsAndResult<T, R> : WindowWithArgs<T>, IWindow
 
     public IPromise<R>? Result => result.Result;
 
-    public void CreateNewResultPromise() => result.CreateNew();
+    public void CreateNewResultPromise() => result.CreateNew(merging: IsShown || ShowWaits);
 
     protected void Resolve(R value) => result.Resolve(Name, value);
 

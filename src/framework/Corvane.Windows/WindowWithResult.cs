@@ -12,7 +12,7 @@ public abstract class WindowWithResult<R> : Window, IWindowWithResult<R>
 
     public IPromise<R>? Result => result.Result;
 
-    public void CreateNewResultPromise() => result.CreateNew();
+    public void CreateNewResultPromise() => result.CreateNew(merging: IsShown || ShowWaits);
 
     /// <summary>Settles the current promise, at once; later calls do nothing until the next show.</summary>
     protected void Resolve(R value) => result.Resolve(Name, value);

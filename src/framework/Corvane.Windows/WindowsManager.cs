@@ -43,13 +43,13 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
     [NotCopied] readonly List<Window> registered = [];
     [NotCopied] readonly List<Window> windowBuffer = [];
     [NotCopied] readonly List<Window> windowShowBuffer = [];
-    [NotCopied] readonly Queue<Action> actionQueue = new();
-    [NotCopied] readonly List<RootCanvas> canvases = [];
-    [NotCopied] readonly List<EngineObject> templates = [];
     [NotCopied] ITopBar? topBar;
+    [NotCopied] readonly Queue<Action> actionQueue = new();
     [NotCopied] Vector3 topBarStartPos;
     [NotCopied] Transform? topBarParent;
     [NotCopied] int topBarSiblingIndex;
+    [NotCopied] readonly List<RootCanvas> canvases = [];
+    [NotCopied] readonly List<EngineObject> templates = [];
 
     protected override IPromise GetInitPromise()
     {

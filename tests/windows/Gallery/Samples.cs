@@ -9,10 +9,8 @@ namespace RingTower.Windows.Gallery;
 /// </summary>
 static class Samples
 {
-    const string Consent =
-        "We keep your progress and rewards safe with an identifier of this device. Read our " +
-        "<link=\"https://127.0.0.1/privacy\"><color=#5B6CFF><b>Privacy Policy</b></color></link> and our " +
-        "<link=\"https://127.0.0.1/terms\"><color=#5B6CFF><b>Terms of Use</b></color></link>.";
+    /// <summary>The consent text as the privacy module fills it: translated, with its two links put in.</summary>
+    static string Consent => App.Core!.Local!.GetText("#privacy_message", "https://127.0.0.1/privacy", "https://127.0.0.1/terms");
 
     public static readonly (string Window, string Variant, Action<IWindowsManager> Show)[] All =
     [
@@ -22,12 +20,12 @@ static class Samples
         {
             // Long enough to be looked at; the shipped template hides it after a second.
             m.GetWindow<PopUpMessage>()!.ShowDuration = 600f;
-            m.Show<PopUpMessage, string>("Your name is saved");
+            m.Show<PopUpMessage, string>("#saved");
         }),
         ("DialogWindow", "", static m =>
         {
             var dialog = m.GetWindow<DialogWindow>()!;
-            dialog.ShowDialog("Leave the game to open the store page?", "#okay", "#cancel");
+            dialog.ShowDialog("#rate_title", "#okay", "#cancel");
             dialog.Show();
         }),
         ("ProcessWindow", "", static m => m.Show<ProcessWindow, IPromise>(Promise.Create())),

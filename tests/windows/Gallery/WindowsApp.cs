@@ -13,7 +13,7 @@ namespace RingTower.Windows.Gallery;
 
 /// <summary>
 /// The modules that windows need, booted as the game boots them: timer, record store, resources,
-/// HTTP client, localization with the four shipped languages, and the content's window manager.
+/// HTTP client, routines, localization with the four shipped languages, and the content's window manager.
 /// Shared by the gallery and the headless window tests.
 /// </summary>
 static class WindowsApp
@@ -47,6 +47,7 @@ static class WindowsApp
         readonly ModuleLink serializator = Link<ISerializator, JsonSerializator>();
         readonly ModuleLink resources = Link<IResourcesManager, Corvane.ResourcesManager.ResourcesManager>();
         readonly ModuleLink net = Link<INetworkManager, NetworkManager>();
+        readonly ModuleLink coroutine = Link<ICoroutineManager, Corvane.CoroutineManager.CoroutineManager>();
         readonly ModuleLink local = ModuleLink.Create(typeof(LocalizationManager), typeof(ILocalizationManager), null, new ModuleConfigLink { Path = LocalizationConfigPath });
         readonly ModuleLink windowsManager = ModuleLink.Create(typeof(WindowsManager), typeof(IWindowsManager), new BehaviourModuleLink { Path = WindowsManagerTemplate.Path }, null);
 #pragma warning restore IDE0052

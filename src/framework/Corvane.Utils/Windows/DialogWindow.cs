@@ -11,11 +11,6 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class DialogWindow : Window
 {
-    [NotCopied] Promise<bool>? promise;
-    [NotCopied] string? messageKey;
-    [NotCopied] string? yesKey;
-    [NotCopied] string? cancelKey;
-
     public Label? MessageText { get; set; }
 
     public Label? CancelText { get; set; }
@@ -25,6 +20,11 @@ public class DialogWindow : Window
     public Button? YesButton { get; set; }
 
     public Button? CancelButton { get; set; }
+
+    [NotCopied] Promise<bool>? promise;
+    [NotCopied] string? messageKey;
+    [NotCopied] string? yesKey;
+    [NotCopied] string? cancelKey;
 
     public override void Init(WindowsManager windowsManager)
     {

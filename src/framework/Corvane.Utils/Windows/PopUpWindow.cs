@@ -11,9 +11,6 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class PopUpWindow : WindowWithArgs<string>
 {
-    /// <summary>Okay callbacks by the show request they belong to; a show keeps only its own.</summary>
-    [NotCopied] readonly List<(int Request, Action Callback)> okayCallbacks = [];
-
     /// <summary>Template setting: the message label.</summary>
     public Label? MessageText { get; set; }
 
@@ -21,6 +18,9 @@ public class PopUpWindow : WindowWithArgs<string>
 
     /// <summary>Template setting: shown only while an okay callback waits; optional.</summary>
     public Button? CancelButton { get; set; }
+
+    /// <summary>Okay callbacks by the show request they belong to; a show keeps only its own.</summary>
+    [NotCopied] readonly List<(int Request, Action Callback)> okayCallbacks = [];
 
     public override void Init(WindowsManager windowsManager)
     {

@@ -9,16 +9,11 @@ namespace Corvane.Utils.UI;
 
 /// <summary>
 /// Shrinks its object while pressed and springs it back on release, on real frame time, with an
-/// optional click sound. Routines run on the routine module, so a bounce finishes even when its
-/// object is switched off; a new one never stops the one before, and the one started last ends last.
+/// optional click sound. Routines run on the routine module; a new one never stops the one before,
+/// and the one started last ends last. Switching the object off puts it back at rest at once.
 /// </summary>
 public class BounceAnimation : Component
 {
-    [NotCopied] Routine? currentAnimation;
-    [NotCopied] bool clicked;
-    [NotCopied] Vector3 startScale;
-    [NotCopied] ISoundManager? soundManager;
-
     /// <summary>Length of each half of the bounce, in seconds.</summary>
     public float AnimationDuration { get; set; } = 0.15f;
 
@@ -28,7 +23,26 @@ public class BounceAnimation : Component
     /// <summary>Played through the sound module on each press; may be empty.</summary>
     public AudioClipLink? ClickSound { get; set; }
 
+    [NotCopied] Routine? currentAnimation;
+    [NotCopied] bool clicked;
+    [NotCopied] Vector3 startScale;
+    [NotCopied] ISoundManager? soundManager;
+
+    /// <summary>Counts the times the object was switched off; a move started before the last one stops.</summary>
+    [NotCopied] int switchedOff;
+
     protected override void OnCreate() => startScale = Transform.LocalScale;
+
+    /// <summary>
+    /// Switched off mid-press (its window closed under the finger), the object comes back at rest: the
+    /// moves stop, the press is forgotten, and no release can start a move on an object that is off.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        switchedOff++;
+        clicked = false;
+        Transform.LocalScale = startScale;
+    }
 
     public void Click()
     {
@@ -47,9 +61,10 @@ public class BounceAnimation : Component
         clicked = false;
     }
 
+    /// <summary>On the routine module when the application has one; a set-up without it bounces on this object.</summary>
     void Begin(IEnumerator steps)
     {
-        if (App.Core?.Coroutine is { } routines)
+        if (App.Core?.GetModule<ICoroutineManager>() is { } routines)
             routines.Begin(steps, ref currentAnimation);
         else
             currentAnimation = StartRoutine(steps);
@@ -58,14 +73,15 @@ public class BounceAnimation : Component
     /// <summary>Moves the scale from <paramref name="from"/> towards <paramref name="to"/>; only a settling move writes the end.</summary>
     IEnumerator Scale(Vector3 from, Vector3 to, bool settle)
     {
+        var started = switchedOff;
         for (var t = 0f; t < 1f; t += Time.UnscaledDeltaTime / AnimationDuration)
         {
-            if (IsDestroying)
+            if (IsDestroying || started != switchedOff)
                 yield break;
             Transform.LocalScale = Vector3.Lerp(from, to, t);
             yield return null;
         }
-        if (settle && !IsDestroying)
+        if (settle && !IsDestroying && started == switchedOff)
             Transform.LocalScale = to;
     }
 }

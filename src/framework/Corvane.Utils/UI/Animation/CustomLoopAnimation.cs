@@ -8,14 +8,14 @@ namespace Corvane.Utils.UI;
 /// <summary>Pulses the scale of its object along <see cref="Curve"/>, one loop every <see cref="Duration"/> real seconds.</summary>
 public class CustomLoopAnimation : Component
 {
-    /// <summary>Position in the loop, 0 to below 1.</summary>
-    [NotCopied] float time;
-
     /// <summary>The scale over one loop, 0 to 1.</summary>
     public Curve Curve { get; set; } = Curve.Linear(0f, 0f, 1f, 1f);
 
     /// <summary>Seconds a loop lasts.</summary>
     public float Duration { get; set; } = 1f;
+
+    /// <summary>Position in the loop, 0 to below 1.</summary>
+    [NotCopied] float time;
 
     protected override void OnUpdate()
     {

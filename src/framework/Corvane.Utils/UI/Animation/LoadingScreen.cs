@@ -11,13 +11,13 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class LoadingScreen : Component, ILoadingScreen
 {
-    /// <summary>The progress last reported, 0 to 1.</summary>
-    [NotCopied] float currentLoadingProgress;
-
     /// <summary>A filled image.</summary>
     public Image? LoadingBar { get; set; }
 
     public Label? VersionText { get; set; }
+
+    /// <summary>The progress last reported, 0 to 1.</summary>
+    [NotCopied] float currentLoadingProgress;
 
     public virtual IPromise Show()
     {

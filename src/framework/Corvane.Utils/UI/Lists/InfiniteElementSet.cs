@@ -17,6 +17,12 @@ namespace Corvane.Utils.UI;
 /// </remarks>
 public class InfiniteElementSet : ElementSet
 {
+    /// <summary>Gap between rows, in canvas units.</summary>
+    public float Spacing { get; set; }
+
+    /// <summary>Supplies the viewport and the content that holds the rows.</summary>
+    public ScrollView? ScrollRect { get; set; }
+
     /// <summary>The values of the last fill, held untyped: the item and value types belong to the calls.</summary>
     [NotCopied] readonly List<object?> valuesCache = [];
     [NotCopied] float elementHeight;
@@ -27,12 +33,6 @@ public class InfiniteElementSet : ElementSet
     [NotCopied] Element[] currentElementsList = [];
     /// <summary>The second buffer that each rotation step writes the new order into.</summary>
     [NotCopied] Element[] elementsCache = [];
-
-    /// <summary>Gap between rows, in canvas units.</summary>
-    public float Spacing { get; set; }
-
-    /// <summary>Supplies the viewport and the content that holds the rows.</summary>
-    public ScrollView? ScrollRect { get; set; }
 
     /// <summary>Rows in use: the viewport's height in rows, rounded up, plus one.</summary>
     public int VisibleElementCount => visibleElementCount;

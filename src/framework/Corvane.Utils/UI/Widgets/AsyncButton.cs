@@ -11,16 +11,16 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class AsyncButton : Component
 {
-    Button? button;
-    [NotCopied] Func<IPromise>? promise;
-    /// <summary>From a press until the action's promise has settled.</summary>
-    [NotCopied] bool loading;
-
     /// <summary>Shown while the action runs.</summary>
     public EngineObject? LoadingGroup { get; set; }
 
     /// <summary>Shown otherwise.</summary>
     public EngineObject? MainGroup { get; set; }
+
+    Button? button;
+    [NotCopied] Func<IPromise>? promise;
+    /// <summary>From a press until the action's promise has settled.</summary>
+    [NotCopied] bool loading;
 
     /// <summary>The button; the one on this object when unset, looked up on first use.</summary>
     public Button Button

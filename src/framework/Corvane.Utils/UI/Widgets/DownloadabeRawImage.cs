@@ -14,7 +14,6 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class DownloadabeRawImage : Component
 {
-    RawImage? image;
     /// <summary>Counts the set-ups; a promise settles into the image only while its set-up is the latest.</summary>
     [NotCopied] int setUps;
 
@@ -23,6 +22,7 @@ public class DownloadabeRawImage : Component
 
     public Texture? FallbackTexture { get; set; }
 
+    RawImage? image;
     /// <summary>The raw image; the one on this object when unset, looked up on first use.</summary>
     public RawImage Image
     {
