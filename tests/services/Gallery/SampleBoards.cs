@@ -14,7 +14,8 @@ sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows) : IL
     public string GetId() => titleKey;
     public string GetTitle() => titleKey;
     public IEnumerable<LeaderboardPlayerEntry> GetPlayers() => players;
-    public LeaderboardPlayerEntry? GetPlayerEntry() => rows.Length == 0 ? null : Entry(7, "Ada", rows[^1].Score / 2);
+    /// <summary>The player, just below the last row.</summary>
+    public LeaderboardPlayerEntry? GetPlayerEntry() => rows.Length == 0 ? null : Entry(rows.Length + 1, "Ada", rows[^1].Score / 2);
 
     public IPromise<IEnumerable<LeaderboardPlayerEntry>> FetchEntries(bool isFriendsOnly)
     {
