@@ -21,15 +21,7 @@ public class WindowTourTests
         var savedAt = Corvane.Core.App.Core!.ServerTime!.Now.Value - 90;
         Game.Await(host, Game.Auth.UploadSaveData(new GameSave { level = 24, savedAt = savedAt }));
         ICloudSave? applied = null;
-        Manager.Show<CloudManagerWindow, CloudManagerWindow.Args>(new CloudManagerWindow.Args
-        {
-            Manager = Game.Auth,
-            Facebook = Facebook,
-            CloudSaveType = typeof(GameSave),
-            OnSyncCloudSave = save => applied = save,
-        });
-        Settle(host);
-        var window = Window<CloudManagerWindow>();
+        var window = OpenAccountWindow(host, onSyncCloudSave: save => applied = save);
         Assert.Equal((true, false), (Shows(window.ProfilePanel), Shows(window.LoginPanel)));
         Assert.Equal(("Ringo", "Online", window.OnlineStatusColor), (window.ProfileNameText!.Text, window.ConnectionStatusText!.Text, window.ConnectionStatusText.Color));
         Assert.Equal((false, true, true), (Shows(window.ConnectButton), Shows(window.DownloadCloudSaveButton), Shows(window.LinkFacebookButton)));
@@ -90,9 +82,7 @@ public class WindowTourTests
         Game.Await(host, Board.PostScore());
 
         standIn.Hold("GetLeaderboard");
-        Manager.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Leaderboards.GetLeaderboards());
-        Settle(host);
-        var window = Window<LeaderboardWindow>();
+        var window = OpenLeaderboardWindow(host);
         var tabs = window.Toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
         Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.NameText!.Text));
         Assert.Equal((0, true, false), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));

@@ -1,6 +1,7 @@
 using Corvane.Core;
 using Corvane.Localization;
 using Corvane.Playfab;
+using Corvane.Utils.UI;
 using Corvane.Windows;
 using RingTower.Content;
 using RingTower.Content.Windows;
@@ -70,6 +71,20 @@ static class AccountModules
         Game.StartUp(host);
         return host;
     }
+
+    /// <summary>The account window on the running account, with <see cref="GameSave"/> as the game's save record.</summary>
+    public static CloudManagerWindow OpenAccountWindow(HeadlessHost host, bool withFacebook = true, Action<ICloudSave>? onSyncCloudSave = null) =>
+        Screen.Open<CloudManagerWindow, CloudManagerWindow.Args>(host, new CloudManagerWindow.Args
+        {
+            Manager = Game.Auth,
+            Facebook = withFacebook ? Facebook : null,
+            CloudSaveType = typeof(GameSave),
+            OnSyncCloudSave = onSyncCloudSave,
+        });
+
+    /// <summary>The leaderboard window on every leaderboard of the module.</summary>
+    public static LeaderboardWindow OpenLeaderboardWindow(HeadlessHost host) =>
+        Screen.Open<LeaderboardWindow, IEnumerable<ILeaderboard>>(host, Leaderboards.GetLeaderboards());
 
     public static ICloudLeaderboards Leaderboards => Corvane.Core.App.Core!.GetModule<ICloudLeaderboards>()!;
     public static ILeaderboard Board => Leaderboards.GetLeaderboards().First();
