@@ -4,8 +4,11 @@ using RingTower.Engine.Rendering;
 
 namespace RingTower.Services.Gallery;
 
-/// <summary>A leaderboard of made-up players; a list fetch answers with them, or with nothing for an empty board.</summary>
-sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows) : ILeaderboard
+/// <summary>
+/// A leaderboard of made-up players; a list fetch answers with them, or with nothing for an empty
+/// board, or, for a board that does not answer, never.
+/// </summary>
+sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows, bool answers = true) : ILeaderboard
 {
     readonly List<LeaderboardPlayerEntry> players = [];
 
@@ -19,6 +22,8 @@ sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows) : IL
 
     public IPromise<IEnumerable<LeaderboardPlayerEntry>> FetchEntries(bool isFriendsOnly)
     {
+        if (!answers)
+            return Promise<IEnumerable<LeaderboardPlayerEntry>>.Create();
         players.Clear();
         for (var i = 0; i < rows.Length; i++)
             players.Add(Entry(i + 1, rows[i].Name, rows[i].Score));

@@ -27,6 +27,7 @@ sealed class Views : Component
         ["cloud-save"] = static w => w.Show<SyncCloudSaveWindowPopUp, ICloudSave, bool>(new SampleSave()),
         ["leaderboard"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Boards()),
         ["leaderboard-offline"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Boards()),
+        ["leaderboard-loading"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>([new SampleBoard("#best_score", [("Bea", 512_000)], answers: false)]),
         ["leaderboard-empty"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>([new SampleBoard("#best_score", [])]),
     };
 
