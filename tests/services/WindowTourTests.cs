@@ -45,6 +45,13 @@ public class WindowTourTests
         Settle(host);
         var entry = Window<EnterTextWindow>();
         Assert.Equal(("Choose your name", "Ringo"), (entry.Title!.Text, entry.TextField!.Text));
+        // The field takes at most 12 characters, typed as a player types them.
+        entry.TextField.Text = "";
+        Click(host, entry.TextField);
+        foreach (var character in "Albatrossbird")
+            host.Send(RingTower.Engine.Input.InputEvent.Typed(character));
+        host.Step();
+        Assert.Equal("Albatrossbir", entry.TextField.Text);
         entry.TextField.Text = "Al";
         Click(host, entry.ConfirmButton!);
         Assert.True(entry.IsShown);
