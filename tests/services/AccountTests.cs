@@ -57,29 +57,41 @@ public class AccountTests
             Assert.True(Game.Tenjin.enabled && !Game.Tenjin.logRewardedAds);
         }, backend.Url, backend.DataDir);
         backend.Dispose();
-        // The same server's data, served again on another port once the test lets the game find it.
-        using var again = Backend.Start(backend.DataDir);
 
-        Scenario.Run(static ((string Stopped, string Again, string DataDir) backends) =>
+        Scenario.Run(static (string url, string dataDir, int port) =>
         {
-            var host = Game.Start(backends.Stopped, backends.DataDir);
+            var host = Game.Start(url, dataDir);
             Game.StartUp(host);
 
             Assert.True(Game.Auth.LoggedIn);
             Assert.False(Game.Auth.Connected.Value);
             Assert.True(Game.Tenjin.enabled && !Game.Tenjin.logRewardedAds);
             Assert.Contains(Game.Log.Lines, l => l.Text == "Cannot login, using default config of type TenjinConfig");
+            Assert.Equal(CloudScriptResponseCode.NotLoggedIn, Game.Await(host, Game.Functions.ExecuteCloudScript<Corvane.SharedData.Wallet>("GetWallet", null, false, false)).Item2);
 
             // No login in this run: the web page opens at the site's start page.
             Game.Auth.OpenWebInterface();
             Game.Windows.PressOkay();
-            Assert.Equal([backends.Stopped], host.OpenedUrls);
+            Assert.Equal([url], host.OpenedUrls);
 
-            BackendSettings.ServerUrl = new Uri(backends.Again);
+            // The same server comes back on the same address while the game runs on.
+            var again = Backend.Start(dataDir, port);
             Assert.Equal(CloudActionResult.Success, Game.Await(host, Game.Auth.Login()));
             Assert.True(Game.Auth.Connected.Value);
             Assert.NotNull(Game.Auth.LoggedInCustomId);
-        }, (backend.Url, again.Url, backend.DataDir));
+            // The reconnecting login also brings remote configuration up to date.
+            Game.Pump(host, static () => Game.Log.Lines.Any(l => l.Text == "Config loaded"));
+            Assert.Equal(CloudScriptResponseCode.OK, Game.Await(host, Game.Functions.ExecuteCloudScript<Corvane.SharedData.Wallet>("GetWallet", null, false, false)).Item2);
+
+            // Stopped again while online: the next call finds it gone, and once it is back a login
+            // over the same address reconnects, with a fresh ticket for the restarted server.
+            again.Dispose();
+            Assert.Equal(CloudScriptResponseCode.NoInternet, Game.Await(host, Game.Functions.ExecuteCloudScript<Corvane.SharedData.Wallet>("GetWallet", null, false, false)).Item2);
+            Assert.False(Game.Auth.Connected.Value);
+            using var third = Backend.Start(dataDir, port);
+            Assert.Equal(CloudActionResult.Success, Game.Await(host, Game.Auth.Login()));
+            Assert.Equal(CloudScriptResponseCode.OK, Game.Await(host, Game.Functions.ExecuteCloudScript<Corvane.SharedData.Wallet>("GetWallet", null, false, false)).Item2);
+        }, backend.Url, backend.DataDir, backend.Port);
     }
 
     [Theory]

@@ -12,9 +12,7 @@ public class AccountWindowTests
     public void The_status_and_the_connect_button_follow_the_connection() => Backend.Run(static (string url, string dataDir) =>
     {
         var host = Start(url, dataDir, windows: true);
-        Manager.Show<CloudManagerWindow, CloudManagerWindow.Args>(new CloudManagerWindow.Args { Manager = Game.Auth, Facebook = Facebook, CloudSaveType = typeof(GameSave) });
-        Settle(host);
-        var window = Window<CloudManagerWindow>();
+        var window = OpenAccountWindow(host);
         Assert.Equal(("Online", false), (window.ConnectionStatusText!.Text, Shows(window.ConnectButton)));
 
         Game.Auth.NotifyAboutDisconnect();
@@ -30,9 +28,7 @@ public class AccountWindowTests
     public void A_rejected_download_takes_the_loading_panel_down_and_shows_the_error() => Backend.Run(static (string url, string dataDir) =>
     {
         var host = Start(url, dataDir, windows: true);
-        Manager.Show<CloudManagerWindow, CloudManagerWindow.Args>(new CloudManagerWindow.Args { Manager = Game.Auth, CloudSaveType = typeof(GameSave) });
-        Settle(host);
-        var window = Window<CloudManagerWindow>();
+        var window = OpenAccountWindow(host, withFacebook: false);
 
         // A new account has no cloud save: the download rejects.
         Click(host, window.DownloadCloudSaveButton!);
@@ -59,9 +55,7 @@ public class AccountWindowTests
     {
         using var standIn = new StandInBackend(url);
         var host = Start(standIn.Url, dataDir, windows: true);
-        Manager.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Leaderboards.GetLeaderboards());
-        Settle(host);
-        var panel = Window<LeaderboardWindow>().EngineObject.GetComponentInChildren<ConnectionPanel>()!;
+        var panel = OpenLeaderboardWindow(host).EngineObject.GetComponentInChildren<ConnectionPanel>()!;
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
         Assert.True(Shows(panel.ReconnectButton));

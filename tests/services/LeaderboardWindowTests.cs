@@ -17,9 +17,7 @@ public class LeaderboardWindowTests
         Game.Await(host, Board.PostScore());
         standIn.Refuse("GetLeaderboard", 1123, status: 503);
 
-        Manager.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Leaderboards.GetLeaderboards());
-        Settle(host);
-        var window = Window<LeaderboardWindow>();
+        var window = OpenLeaderboardWindow(host);
         Game.Pump(host, () => standIn.Bodies("GetLeaderboard").Count == 1 && !Shows(window.LoadingPanel));
         host.Step();
 

@@ -11,23 +11,17 @@ namespace RingTower.Server.Progress;
 /// yet is paid now, each once. The answer moves the ladder on past every paid step; a claim whose
 /// completed steps were all paid before is a repeat and answers that same state.
 /// </summary>
-sealed class ClaimAchievementReward : ServerFunction
+sealed class ClaimAchievementReward() : ProgressClaim<AchievementState, AchievementDefinition>(
+    "achievement", static record => record.Id, static (definitions, id) => definitions.Achievement(id))
 {
     public const string PayoutKind = "achievement";
 
     public override string Name => "ClaimAchievementReward";
 
-    sealed record ClaimRequest(AchievementState? Data);
-
     sealed record ClaimResponse(int Code, AchievementState Achievement, Wallet Wallet);
 
-    public override object Run(FunctionCall call)
+    protected override object Claim(FunctionCall call, AchievementState data, AchievementDefinition definition)
     {
-        var data = call.Argument<ClaimRequest>().Data;
-        if (data?.Id is null)
-            throw Refusal.BadArgument("The claim needs the achievement's record");
-        var definition = call.Title.Progress.Achievement(data.Id) ?? throw Refusal.NotFound($"There is no achievement {Texts.Shorten(data.Id)}");
-
         var steps = definition.Steps;
         var claimedStep = Math.Clamp(data.CurrentStep, 0, steps.Count);
         var completed = Enumerable.Range(0, steps.Count).Where(i => i < claimedStep || (i == claimedStep && Progress(data, i) >= steps[i].TargetAmount)).ToList();

@@ -1,5 +1,6 @@
 using RingTower.Server.Economy;
 using RingTower.Server.Functions;
+using RingTower.Server.Titles;
 using RingTower.Server.Wire;
 
 namespace RingTower.Server.Progress;
@@ -11,23 +12,17 @@ namespace RingTower.Server.Progress;
 /// <c>completedTimesAmount</c> is behind the payouts), is a repeat and answers the current state
 /// with the wallet unchanged.
 /// </summary>
-sealed class ClaimQuestReward : ServerFunction
+sealed class ClaimQuestReward() : ProgressClaim<QuestState, QuestDefinition>(
+    "quest", static record => record.Id, static (definitions, id) => definitions.Quest(id))
 {
     public const string PayoutKind = "quest";
 
     public override string Name => "ClaimQuestReward";
 
-    sealed record ClaimRequest(QuestState? Data);
-
     sealed record ClaimResponse(int Code, QuestState Quest, Wallet Wallet);
 
-    public override object Run(FunctionCall call)
+    protected override object Claim(FunctionCall call, QuestState data, QuestDefinition definition)
     {
-        var data = call.Argument<ClaimRequest>().Data;
-        if (data?.Id is null)
-            throw Refusal.BadArgument("The claim needs the quest's record");
-        var definition = call.Title.Progress.Quest(data.Id) ?? throw Refusal.NotFound($"There is no quest {Texts.Shorten(data.Id)}");
-
         var payouts = call.Ledger.Payouts(call.Player.Id, PayoutKind, definition.Id);
         var unlockAt = UnlockAt(definition, payouts);
         var repeat = payouts.Count > 0 && (!definition.Repeatable || call.Now < unlockAt || data.CompletedTimesAmount < payouts.Count);
@@ -53,6 +48,6 @@ sealed class ClaimQuestReward : ServerFunction
     }
 
     /// <summary>The end of a repeatable quest's cool-down after its last payout; 0 for none.</summary>
-    static long UnlockAt(Titles.QuestDefinition definition, List<(long Period, long At, int Amount)> payouts) =>
+    static long UnlockAt(QuestDefinition definition, List<(long Period, long At, int Amount)> payouts) =>
         definition.Repeatable && payouts.Count > 0 ? payouts[^1].At + definition.CooldownHours * 3600L : 0;
 }

@@ -22,7 +22,7 @@ static class GalleryApp
         ContentRegistry.Register();
         AccountWindowTemplates.Register();
         SampleAccount.StartLoggedIn = view != "account-logged-out";
-        SampleAccount.StartConnected = view is not ("account-offline" or "leaderboard-offline");
+        SampleAccount.StartConnected = view is not ("account-offline" or "account-connecting" or "leaderboard-offline");
         Resources.Register("Configs/BootConfig", static () => new BootConfig());
         Resources.Register("ModuleManifest", static () => new Manifest());
         Resources.Register(LocalizationConfigPath, static () => new LocalizationConfig

@@ -4,8 +4,11 @@ using RingTower.Engine.Rendering;
 
 namespace RingTower.Services.Gallery;
 
-/// <summary>A leaderboard of made-up players; a list fetch answers with them, or with nothing for an empty board.</summary>
-sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows) : ILeaderboard
+/// <summary>
+/// A leaderboard of made-up players; a list fetch answers with them, or with nothing for an empty
+/// board, or, for a board that does not answer, never.
+/// </summary>
+sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows, bool answers = true) : ILeaderboard
 {
     readonly List<LeaderboardPlayerEntry> players = [];
 
@@ -14,10 +17,13 @@ sealed class SampleBoard(string titleKey, (string? Name, int Score)[] rows) : IL
     public string GetId() => titleKey;
     public string GetTitle() => titleKey;
     public IEnumerable<LeaderboardPlayerEntry> GetPlayers() => players;
-    public LeaderboardPlayerEntry? GetPlayerEntry() => rows.Length == 0 ? null : Entry(7, "Ada", rows[^1].Score / 2);
+    /// <summary>The player, just below the last row.</summary>
+    public LeaderboardPlayerEntry? GetPlayerEntry() => rows.Length == 0 ? null : Entry(rows.Length + 1, "Ada", rows[^1].Score / 2);
 
     public IPromise<IEnumerable<LeaderboardPlayerEntry>> FetchEntries(bool isFriendsOnly)
     {
+        if (!answers)
+            return Promise<IEnumerable<LeaderboardPlayerEntry>>.Create();
         players.Clear();
         for (var i = 0; i < rows.Length; i++)
             players.Add(Entry(i + 1, rows[i].Name, rows[i].Score));

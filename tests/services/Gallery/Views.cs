@@ -12,10 +12,22 @@ sealed class Views : Component
         ["account"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
         ["account-offline"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
         ["account-logged-out"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
+        // Connect pressed while offline: the sample's login never answers, so the spinner stays.
+        ["account-connecting"] = static w =>
+        {
+            var window = (CloudManagerWindow)w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs())!;
+            App.Core!.Timer!.WaitUntil(() => window.IsShown && !w.IsShowingAnimation()).Done(() => window.ConnectButton?.OnClick.Invoke());
+        },
+        ["account-error"] = static w =>
+        {
+            w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs());
+            w.Show<PopUpWindow, string>(App.Core!.Local!.GetText("#Timeout"));
+        },
         ["enter-name"] = static w => w.Show<EnterTextWindow, EnterTextArgs, string>(new EnterTextArgs { titleKey = "#enter_name", originalText = "Ada" }),
         ["cloud-save"] = static w => w.Show<SyncCloudSaveWindowPopUp, ICloudSave, bool>(new SampleSave()),
         ["leaderboard"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Boards()),
         ["leaderboard-offline"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>(Boards()),
+        ["leaderboard-loading"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>([new SampleBoard("#best_score", [("Bea", 512_000)], answers: false)]),
         ["leaderboard-empty"] = static w => w.Show<LeaderboardWindow, IEnumerable<ILeaderboard>>([new SampleBoard("#best_score", [])]),
     };
 
@@ -60,6 +72,6 @@ sealed class Views : Component
     static IEnumerable<ILeaderboard> Boards() =>
     [
         new SampleBoard("#best_score", [("Bea", 512_000), ("Cyrus", 240_500), (null, 98_200), ("Dana", 45_000), ("Emil", 12_300), ("Fay", 9_870), ("Gus", 4_200), ("Hana", 990)]),
-        new SampleBoard("#leaderboards_title", [("Bea", 3)]),
+        new SampleBoard("#save_level", [("Bea", 40), ("Ada", 24)]),
     ];
 }

@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Pictures of the account and leaderboard windows with sample data, one per view and language, taken
 # from the real window on the display in $DISPLAY (for example Xvfb :65 -screen 0 1280x1024x24) and
-# saved in artifacts/ as VIEW-LANGUAGE.png. Build the solution in Release first. Needs ImageMagick.
+# saved as VIEW-LANGUAGE.png in the folder given (artifacts/ by default). Build the solution in Release
+# first. Needs ImageMagick.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../../.." && pwd)
 exe="$root/tests/services/Gallery/bin/Release/net10.0/RingTower.Services.Gallery"
-mkdir -p "$root/artifacts"
-views=(account account-offline account-logged-out enter-name cloud-save leaderboard leaderboard-offline leaderboard-empty)
+out=${1:-$root/artifacts}
+mkdir -p "$out"
+views=(account account-offline account-connecting account-error account-logged-out enter-name cloud-save leaderboard leaderboard-offline leaderboard-loading leaderboard-empty)
 for language in ${LANGUAGES:-English French German Spanish}; do
   for view in "${views[@]}"; do
     log=$(mktemp)
@@ -14,9 +16,9 @@ for language in ${LANGUAGES:-English French German Spanish}; do
     pid=$!
     for _ in $(seq 1 150); do grep -q '^ready' "$log" && break; sleep 0.1; done
     grep -q '^ready' "$log" || { echo "$view $language never settled:"; cat "$log"; kill "$pid"; exit 1; }
-    import -window root "$root/artifacts/$view-$language.png"
+    import -window root "$out/$view-$language.png"
     kill "$pid"; wait "$pid" 2>/dev/null || true
     rm -f "$log"
   done
 done
-ls "$root/artifacts"/*.png
+ls "$out"/*.png

@@ -1,6 +1,7 @@
 using Corvane.Core;
 using Corvane.Localization;
 using Corvane.Playfab;
+using Corvane.Utils.UI;
 using Corvane.Windows;
 using RingTower.Content;
 using RingTower.Content.Windows;
@@ -17,13 +18,18 @@ namespace RingTower.Services.Tests;
 static class AccountModules
 {
     public const string LeaderboardId = "best_score";
+    /// <summary>The second board of a start with <c>levelBoard</c>: a statistic nobody has posted on.</summary>
+    public const string LevelLeaderboardId = "best_level";
     const string LeaderboardsConfigPath = "Configs/LeaderboardsConfig";
     const string LeaderboardPath = "Leaderboards/BestScore";
+    const string LevelLeaderboardPath = "Leaderboards/BestLevel";
     const string ScoresPath = "Leaderboards/Scores";
     const string TranslationsPath = "Configs/ShippedLocalizationConfig";
 
     /// <param name="windows">Also the real window manager with the shipped templates and translations.</param>
-    public static HeadlessHost Start(string backendUrl, string dataDir, bool facebookSignIn = true, int maxResultsCount = 250, int postEverySeconds = 30, bool windows = false)
+    /// <param name="levelBoard">A second leaderboard, <see cref="LevelLeaderboardId"/>, after the first.</param>
+    public static HeadlessHost Start(string backendUrl, string dataDir, bool facebookSignIn = true, int maxResultsCount = 250, int postEverySeconds = 30, bool windows = false,
+        bool levelBoard = false)
     {
         Resources.Register(ScoresPath, static () => new TestScores());
         Resources.Register(LeaderboardPath, () => new PlayfabLeaderboardConfig
@@ -33,9 +39,10 @@ static class AccountModules
             maxResultsCount = maxResultsCount,
             scorePostFrequency = postEverySeconds,
         });
-        Resources.Register(LeaderboardsConfigPath, static () => new LeaderboardsConfig
+        Resources.Register(LevelLeaderboardPath, static () => new PlayfabLeaderboardConfig { id = LevelLeaderboardId, titleKey = "#save_level" });
+        Resources.Register(LeaderboardsConfigPath, () => new LeaderboardsConfig
         {
-            leaderboards = [new PlayfabLeaderboardConfigLink { Path = LeaderboardPath }],
+            leaderboards = [new PlayfabLeaderboardConfigLink { Path = LeaderboardPath }, .. levelBoard ? [new PlayfabLeaderboardConfigLink { Path = LevelLeaderboardPath }] : Array.Empty<PlayfabLeaderboardConfigLink>()],
             scoresHandler = new ScoresHandlerLink { Path = ScoresPath },
         });
         List<ModuleLink> links =
@@ -65,8 +72,22 @@ static class AccountModules
         return host;
     }
 
+    /// <summary>The account window on the running account, with <see cref="GameSave"/> as the game's save record.</summary>
+    public static CloudManagerWindow OpenAccountWindow(HeadlessHost host, bool withFacebook = true, Action<ICloudSave>? onSyncCloudSave = null) =>
+        Screen.Open<CloudManagerWindow, CloudManagerWindow.Args>(host, new CloudManagerWindow.Args
+        {
+            Manager = Game.Auth,
+            Facebook = withFacebook ? Facebook : null,
+            CloudSaveType = typeof(GameSave),
+            OnSyncCloudSave = onSyncCloudSave,
+        });
+
+    /// <summary>The leaderboard window on every leaderboard of the module.</summary>
+    public static LeaderboardWindow OpenLeaderboardWindow(HeadlessHost host) =>
+        Screen.Open<LeaderboardWindow, IEnumerable<ILeaderboard>>(host, Leaderboards.GetLeaderboards());
+
     public static ICloudLeaderboards Leaderboards => Corvane.Core.App.Core!.GetModule<ICloudLeaderboards>()!;
-    public static ILeaderboard Board => Leaderboards.GetLeaderboards().Single();
+    public static ILeaderboard Board => Leaderboards.GetLeaderboards().First();
     public static IFacebookCloudAuthentication Facebook => Corvane.Core.App.Core!.GetModule<IFacebookCloudAuthentication>()!;
     public static TestFacebookSignIn SignIn => (TestFacebookSignIn)Corvane.Core.App.Core!.GetModule<IFacebookProfile>()!;
 }

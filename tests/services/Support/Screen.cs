@@ -14,6 +14,14 @@ static class Screen
 
     public static T Window<T>() where T : class, IWindow => Manager.GetWindow<T>()!;
 
+    /// <summary>Shows window <typeparamref name="T"/> with <paramref name="arguments"/> and steps until it stands still.</summary>
+    public static T Open<T, A>(HeadlessHost host, A arguments) where T : Corvane.Windows.WindowWithArgs<A>
+    {
+        Manager.Show<T, A>(arguments);
+        Settle(host);
+        return Window<T>();
+    }
+
     /// <summary>Steps until no window animates, then once more for the layout.</summary>
     public static void Settle(HeadlessHost host)
     {

@@ -1,0 +1,120 @@
+using Corvane.Core;
+using Corvane.Utils.UI;
+using RingTower.Engine.UI;
+using RingTower.TestSupport;
+using static RingTower.Services.Tests.AccountModules;
+using static RingTower.Services.Tests.Screen;
+
+namespace RingTower.Services.Tests;
+
+/// <summary>
+/// Each account and leaderboard window on the shipped templates and translations, opened on the real
+/// local server and driven through its buttons as a player would.
+/// </summary>
+public class WindowTourTests
+{
+    [Fact]
+    public void The_account_window_shows_the_player_renames_it_applies_its_cloud_save_and_follows_login_and_logout() => Backend.Run(static (string url, string dataDir) =>
+    {
+        var host = Start(url, dataDir, windows: true);
+        Assert.Equal(SetDisplayNameResult.Success, Game.Await(host, Game.Auth.SetDisplayName("Ringo")));
+        var savedAt = Corvane.Core.App.Core!.ServerTime!.Now.Value - 90;
+        Game.Await(host, Game.Auth.UploadSaveData(new GameSave { level = 24, savedAt = savedAt }));
+        ICloudSave? applied = null;
+        var window = OpenAccountWindow(host, onSyncCloudSave: save => applied = save);
+        Assert.Equal((true, false), (Shows(window.ProfilePanel), Shows(window.LoginPanel)));
+        Assert.Equal(("Ringo", "Online", window.OnlineStatusColor), (window.ProfileNameText!.Text, window.ConnectionStatusText!.Text, window.ConnectionStatusText.Color));
+        Assert.Equal((false, true, true), (Shows(window.ConnectButton), Shows(window.DownloadCloudSaveButton), Shows(window.LinkFacebookButton)));
+
+        // The cloud save on the server, described and dated, applied only through its sync button.
+        Click(host, window.DownloadCloudSaveButton!);
+        Assert.True(Shows(window.LoadingPanel));
+        Game.Pump(host, static () => Window<SyncCloudSaveWindowPopUp>().IsShown);
+        Settle(host);
+        var popUp = Window<SyncCloudSaveWindowPopUp>();
+        Assert.False(Shows(window.LoadingPanel));
+        var row = Assert.Single(popUp.CloudSaveValues!.GetActiveElements<CloudSaveValueDescription>().OfType<CloudSaveValueDescription>());
+        Assert.Equal(("level", "24"), (row.NameText!.Text, row.ValueText!.Text));
+        Assert.Equal("Saved 1 min ago", popUp.SaveTimestampText!.Text);
+        Click(host, popUp.SyncCloudSaveButton!);
+        Assert.Equal(24, Assert.IsType<GameSave>(applied).level);
+        Settle(host);
+
+        // Renaming goes through the text entry: too short is refused there, a good name reaches the server.
+        Click(host, window.ChangeNameButton!);
+        Settle(host);
+        var entry = Window<EnterTextWindow>();
+        Assert.Equal(("Choose your name", "Ringo"), (entry.Title!.Text, entry.TextField!.Text));
+        // The field takes at most 12 characters, typed as a player types them.
+        entry.TextField.Text = "";
+        Click(host, entry.TextField);
+        foreach (var character in "Albatrossbird")
+            host.Send(RingTower.Engine.Input.InputEvent.Typed(character));
+        host.Step();
+        Assert.Equal("Albatrossbir", entry.TextField.Text);
+        entry.TextField.Text = "Al";
+        Click(host, entry.ConfirmButton!);
+        Assert.True(entry.IsShown);
+        Assert.Equal("That name is too short.", Window<PopUpMessage>().MessageText!.Text);
+        entry.TextField.Text = "Alba";
+        Click(host, entry.ConfirmButton!);
+        Game.Pump(host, () => window.ProfileNameText.Text == "Alba" && !Shows(window.LoadingPanel));
+        Assert.Equal("Alba", Game.Auth.Profile!.DisplayName);
+        Game.Pump(host, static () => !Window<PopUpMessage>().IsShown);
+        Settle(host);
+
+        // Offline: the status turns red, renaming is out of reach and connect is offered.
+        Game.Auth.NotifyAboutDisconnect();
+        host.Step();
+        Assert.Equal(("Offline", window.OfflineStatusColor, true, false),
+            (window.ConnectionStatusText.Text, window.ConnectionStatusText.Color, Shows(window.ConnectButton), window.ChangeNameButton!.Interactable));
+
+        // Logged out only the login panel shows; playing at once logs the same player in and closes.
+        var id = Game.Auth.Profile.Id;
+        Click(host, window.LogoutButton!);
+        Assert.Equal((false, true), (Shows(window.ProfilePanel), Shows(window.LoginPanel)));
+        Click(host, window.PlayNowButton!);
+        Game.Pump(host, () => !window.IsShown);
+        Assert.Equal((true, id), (Game.Auth.Connected.Value, Game.Auth.Profile?.Id));
+    });
+
+    [Fact]
+    public void The_leaderboard_window_shows_the_server_rows_of_the_selected_tab_with_the_player_apart() => Backend.Run(static (string url, string dataDir) =>
+    {
+        OtherPlayers.Post(url, "device-of-bea", "Bea", LeaderboardId, 3512);
+        using var standIn = new StandInBackend(url);
+        var host = Start(standIn.Url, dataDir, windows: true, levelBoard: true);
+        Game.Await(host, Game.Auth.SetDisplayName("Ringo"));
+        TestScores.Scores[LeaderboardId] = 4200;
+        Game.Await(host, Board.PostScore());
+
+        standIn.Hold("GetLeaderboard");
+        var window = OpenLeaderboardWindow(host);
+        var tabs = window.Toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
+        Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.NameText!.Text));
+        Assert.Equal((0, true, false), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
+        Assert.Equal((true, false), (Shows(window.LoadingPanel), Shows(window.EmptyPanel)));
+
+        standIn.Release("GetLeaderboard");
+        Game.Pump(host, () => !Shows(window.LoadingPanel));
+        host.Step();
+        var rows = window.Elements!.GetActiveElements<LeaderboardEntryView>().OfType<LeaderboardEntryView>().Select(static r => (r.Position!.Text, r.DisplayName!.Text, r.Score!.Text)).ToList();
+        Assert.Equal([("1", "Bea", "512K"), ("2", "Ringo", "4,20K")], rows);
+        Assert.Equal(("2", "Ringo"), (window.PlayerEntry!.Position!.Text, window.PlayerEntry.DisplayName!.Text));
+
+        // The second tab's board is empty on the server: the empty state, and no row of the player's.
+        Click(host, tabs[1]);
+        Game.Pump(host, () => !Shows(window.LoadingPanel) && standIn.Bodies("GetLeaderboard").Count == 2);
+        host.Step();
+        Assert.Equal((1, false, true), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
+        Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.Elements.ActiveElementsCount, Shows(window.PlayerEntry)));
+
+        // The connection panel of the window tells when the player is offline.
+        var panel = window.EngineObject.GetComponentInChildren<ConnectionPanel>()!;
+        Assert.True(panel.ConnectedState.TrueForAll(static o => o.ActiveInHierarchy));
+        Game.Auth.NotifyAboutDisconnect();
+        host.Step();
+        Assert.True(panel.DisconnectedState.TrueForAll(static o => o.ActiveInHierarchy) && !panel.ConnectedState.Exists(static o => o.ActiveInHierarchy));
+        Assert.Equal("You are offline", panel.StatusText!.Text);
+    });
+}
