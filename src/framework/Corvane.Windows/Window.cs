@@ -77,6 +77,14 @@ public abstract class Window : Component, IWindow
     {
     }
 
+    /// <summary>
+    /// Called by a level editor when a field of the window is edited. This engine has no editor, so
+    /// nothing calls it; a window that checks its own fields overrides it.
+    /// </summary>
+    protected virtual void OnValidate()
+    {
+    }
+
     /// <summary>Runs when the show starts, after <see cref="SetShown"/>.</summary>
     public virtual void OnStartShowing()
     {

@@ -33,6 +33,12 @@ public sealed partial class WindowsManager
         hideRoutine = routine.IsRunning ? routine : null;
     }
 
+    /// <summary>Shows a batch at once, past the queue. Nothing in the product calls it: every show goes through the queue.</summary>
+    void Show(IList<Window> windows) => StartShowAnimation([.. windows]);
+
+    /// <summary>Hides a batch at once, past the queue. Nothing in the product calls it.</summary>
+    void Hide(IList<Window> windows) => StartHideAnimation([.. windows]);
+
     IEnumerator Animate(List<Window> batch, List<Window> windows, bool show)
     {
         windows.Clear();

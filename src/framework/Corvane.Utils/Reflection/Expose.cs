@@ -21,6 +21,9 @@ public sealed partial class Expose : IEnumerable
     /// <summary>Instance, public, non-public.</summary>
     const BindingFlags ConstructorFlags = (BindingFlags)52;
 
+    /// <summary>The mark the compiler puts on extension methods and on the types that hold them.</summary>
+    internal static readonly Type s_extensionType = typeof(System.Runtime.CompilerServices.ExtensionAttribute);
+
     /// <summary>Extension methods by the type they extend; empty unless something registers them.</summary>
     static readonly Dictionary<Type, MethodInfo[]> s_extensionMethods = [];
 
