@@ -17,6 +17,7 @@ namespace Corvane.Windows;
 /// hiding on real time, switches the top bar with the screens and answers the back key (Escape) and the
 /// close buttons. Its template carries the root canvases and the top bar. Main thread only.
 /// </summary>
+[DefaultModule]
 [DependsOnModules(typeof(IResourcesManager))]
 public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
 {
@@ -30,6 +31,7 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
     public Curve AnimationAlphaCurve { get; set; } = Curve.Linear(0f, 0f, 1f, 1f);
 
     /// <summary>Template setting: the object that carries the top bar; optional.</summary>
+    [field: CheckInterface(typeof(ITopBar))]
     public EngineObject? TopBarObject { get; set; }
 
     /// <summary>Template setting: seconds of real time that one show or hide animation lasts.</summary>
