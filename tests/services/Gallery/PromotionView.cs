@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plugins.RecommendedGamesBlock.Scripts;
-using RingTower.Content;
 using RingTower.Content.Engagement;
 using RingTower.Content.Ui;
 using RingTower.Desktop;
@@ -48,9 +47,14 @@ static class PromotionView
         }
         using (host)
         {
-            ContentRegistry.Register();
+            // The gallery's application only translates the block's captions; the block itself uses none of it.
+            GalleryApp.Register("promotion");
             SceneManager.Register("Promotion", static _ => Build());
-            host.Run(() => Engine.Engine.Start(host, "Promotion"));
+            host.Run(() =>
+            {
+                Engine.Engine.Start(host, "Promotion");
+                GalleryApp.Boot();
+            });
         }
         server?.Dispose();
         return 0;
