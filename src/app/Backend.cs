@@ -47,7 +47,11 @@ sealed class Backend : IDisposable
         return new Backend(server.BaseAddress, server);
     }
 
-    /// <summary>Stops the local server, letting requests in flight finish for a moment.</summary>
+    /// <summary>
+    /// Stops the local server, letting requests in flight finish for a moment (the server's own stop
+    /// grace is shorter than this wait). Runs on the main thread after the quit hooks have saved
+    /// everything.
+    /// </summary>
     public void Dispose()
     {
         if (_server is null)

@@ -146,6 +146,10 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     void ApplyWindowState()
     {
         var (minimized, focused) = _windowState.Take();
+        // Only a change of the window's state moves the pause: others pause the game too (a full-screen
+        // advert does while it shows), and a pause handed on every frame would undo theirs.
+        if (minimized is null && focused is null)
+            return;
         if (minimized is { } isMinimized)
             _minimized = isMinimized;
         if (focused is { } hasFocus)

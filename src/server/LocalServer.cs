@@ -37,6 +37,9 @@ public static class LocalServer
                     builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(endpoint));
                     // Kestrel takes over the caller's socket instead of binding a new one.
                     builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => socket);
+                    // A request still running when the game quits gets this long before it is cut off, which
+                    // keeps the whole stop inside the game's quit budget.
+                    builder.Services.Configure<HostOptions>(hosting => hosting.ShutdownTimeout = options.StopGrace);
                     if (options.Log is { } log)
                         builder.Logging.AddProvider(new CallbackLoggerProvider(log)).SetMinimumLevel(LogLevel.Warning);
                 });
@@ -84,6 +87,9 @@ public sealed class LocalServerOptions
 
     /// <summary>The translation sheet to serve; the game's built-in sheet beside the program when null.</summary>
     public string? LocalizationSheet { get; init; }
+
+    /// <summary>How long a stop waits for requests in flight before it aborts them.</summary>
+    public TimeSpan StopGrace { get; init; } = TimeSpan.FromSeconds(2);
 
     /// <summary>Receives the server's warnings and errors, one line each, from any thread.</summary>
     public Action<string>? Log { get; init; }

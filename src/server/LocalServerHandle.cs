@@ -15,7 +15,7 @@ public sealed class LocalServerHandle : IAsyncDisposable, IDisposable
         _app = built;
         _socket = socket;
         Ready = StartAsync();
-        _stop = new Lazy<Task>(StopOnceAsync);
+        _stop = new Lazy<Task>(() => Task.Run(StopOnceAsync));
     }
 
     /// <summary>The address to send requests to, ending in a slash: <c>http://127.0.0.1:PORT/</c>.</summary>
@@ -24,8 +24,13 @@ public sealed class LocalServerHandle : IAsyncDisposable, IDisposable
     /// <summary>Completes when the server serves; faults with the reason when it cannot start.</summary>
     public Task Ready { get; }
 
-    async Task StartAsync() => await (await _app).StartAsync();
+    async Task StartAsync() => await (await _app.ConfigureAwait(false)).StartAsync().ConfigureAwait(false);
 
+    /// <summary>
+    /// Stops the server once; later calls share the first stop. The stop runs on the thread pool: the
+    /// caller may block on it from a thread whose context never runs posted work again (the game's main
+    /// thread at quit), and the hosting layer's own awaits would otherwise wait for that context.
+    /// </summary>
     public Task StopAsync() => _stop.Value;
 
     async Task StopOnceAsync()

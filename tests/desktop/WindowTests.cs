@@ -5,7 +5,7 @@ namespace RingTower.Desktop.Tests;
 /// <summary>
 /// The test scene in a real window under the test display: a ball bounces by physics under a button;
 /// the window takes a click and a drag from xdotool as a person would give them, allocates nothing
-/// in a steady frame, pauses while minimised, and quits on SIGTERM.
+/// in a steady frame, keeps a pause of the game's own, pauses while minimised, and quits on SIGTERM.
 /// </summary>
 [Collection(Display.Collection)]
 public class WindowTests
@@ -14,7 +14,7 @@ public class WindowTests
     const string Title = "Ring Tower window test";
 
     [Fact]
-    public void The_test_scene_takes_a_click_and_a_drag_allocates_nothing_when_steady_pauses_when_minimised_and_quits_on_SIGTERM()
+    public void The_test_scene_takes_a_click_and_a_drag_allocates_nothing_when_steady_keeps_the_game_s_own_pause_pauses_when_minimised_and_quits_on_SIGTERM()
     {
         Display.Require();
         using var scene = ChildProcess.Start(Locations.TestScene, []);
@@ -46,6 +46,12 @@ public class WindowTests
         Assert.DoesNotContain(scene.Lines, l => l.StartsWith("moves ", StringComparison.Ordinal));
 
         Display.Screenshot(Path.Combine(Locations.Artifacts, "desktop-test.png"));
+
+        // The host hands on changes of the window's state only, so a pause of the game's own holds.
+        mark = scene.Lines.Count;
+        Display.Xdotool("windowactivate", "--sync", window, "key", "space");
+        scene.WaitForLine(l => l.StartsWith("overlay pause ", StringComparison.Ordinal), Patience, mark);
+        Assert.Contains("overlay pause held", scene.Lines.Skip(mark));
 
         mark = scene.Lines.Count;
         Display.Xdotool("windowminimize", window);

@@ -132,10 +132,10 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
         rect.SizeDelta = fullScreen ? Vector2.Zero : template.RectTransform.SizeDelta;
     }
 
-    /// <summary>The back key and the queue, once a frame.</summary>
+    /// <summary>The back key and the queue, once a frame. A layer above the windows that claims the key keeps it.</summary>
     protected override void OnUpdate()
     {
-        if (InputState.KeyPressed(Key.Escape) && windowStack.Count > 0)
+        if (InputState.KeyPressed(Key.Escape) && windowStack.Count > 0 && !BackKey.IsClaimed)
         {
             var top = windowStack[^1];
             if (top.CanBeClosed)

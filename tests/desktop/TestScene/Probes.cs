@@ -90,3 +90,46 @@ sealed class LifeProbe : Component
 
     protected override void OnQuit() => Report?.Line("quit");
 }
+
+/// <summary>
+/// On Space pauses the game as a layer drawn over it would (a full-screen advert), and after 30 frames
+/// says "overlay pause held", or "overlay pause lost" as soon as the host resumes the game under it.
+/// </summary>
+sealed class OverlayPauseProbe : Component
+{
+    const int HeldFrames = 30;
+
+    public Report? Report;
+    int _heldFor = -1;
+
+    protected override void OnUpdate()
+    {
+        if (_heldFor < 0)
+        {
+            if (InputState.KeyPressed(Key.Space))
+            {
+                _heldFor = 0;
+                RingTower.Engine.Engine.SetPaused(true);
+            }
+            return;
+        }
+        if (++_heldFor < HeldFrames)
+            return;
+        Report?.Line("overlay pause held");
+        Release();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused || _heldFor < 0)
+            return;
+        Report?.Line("overlay pause lost");
+        _heldFor = -1;
+    }
+
+    void Release()
+    {
+        _heldFor = -1;
+        RingTower.Engine.Engine.SetPaused(false);
+    }
+}

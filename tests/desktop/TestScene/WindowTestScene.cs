@@ -65,6 +65,7 @@ static class WindowTestScene
         probes.AddComponent<InputProbe>().Report = report;
         probes.AddComponent<AllocationMeter>().Report = report;
         probes.AddComponent<LifeProbe>().Report = report;
+        probes.AddComponent<OverlayPauseProbe>().Report = report;
     }
 
     /// <summary>A title at the top and a rounded button low on the screen that says "button clicked" when clicked.</summary>

@@ -7,6 +7,9 @@ using RingTower.Services.Gallery;
 //   RingTower.Services.Gallery VIEW [LANGUAGE]
 // It prints "ready VIEW" once the window has settled and runs until it is closed.
 var view = args.Length > 0 ? args[0] : "account";
+// The cross-promotion block alone:   RingTower.Services.Gallery promotion DATA_DIR [SERVICE_URL]
+if (view == "promotion")
+    return PromotionView.Run(args.Length > 1 ? args[1] : Directory.CreateTempSubdirectory("ring-promotion-").FullName, args.Length > 2 ? args[2] : null);
 var language = args.Length > 1 ? args[1] : "English";
 if (!Views.Known(view))
 {

@@ -1,5 +1,6 @@
 using Corvane.Core;
 using Corvane.Utils.UI;
+using Corvane.Windows;
 using RingTower.Engine;
 using RingTower.Platform.Ads;
 using RingTower.Platform.Device;
@@ -64,6 +65,7 @@ public partial class AdmobAdsManager : Module, IAdsManager
             return Promise.Resolved();
         var localization = App.GetModule<ILocalizationManager>();
         HouseAdNetwork.Localize = key => localization?.GetText(key);
+        BackKey.AddClaim(AdvertCoversScreen);
         HouseAdNetwork.Initialize(() => Log("Admob adapters fully initialized"));
         TryAddRewardedToCache();
         TryAddInterstitialToCache();
@@ -74,6 +76,15 @@ public partial class AdmobAdsManager : Module, IAdsManager
         });
         return Promise.Resolved();
     }
+
+    public override void Unload()
+    {
+        BackKey.RemoveClaim(AdvertCoversScreen);
+        base.Unload();
+    }
+
+    /// <summary>A full-screen advert closes on the back key itself; the windows under it keep theirs.</summary>
+    static bool AdvertCoversScreen() => HouseAdNetwork.CoversScreen;
 
     /// <summary>The unit set in use: the platform's built-in test units, or its production ones.</summary>
     AdmobConfig.AdsConfig GetConfig() => DeviceInfo.Current.Platform == RuntimePlatform.IPhone

@@ -17,14 +17,22 @@ public class AdsLogger : Module, IAdsLogger
     /// <summary>The number of the next request, shared by the whole process.</summary>
     static int autoId;
 
-    readonly RewardedLoadCounts counts = new();
+    /// <summary>The waiting thresholds, in seconds.</summary>
+    static readonly int[] Thresholds = [10, 20, 30, 60];
+
     ICloudScriptManager cloudScript = null!;
     IAdsManager adsManager = null!;
     readonly long reportFrequency = 125;
     long lastReportTime;
+    int totalRequests;
+    int requestsAfter10Secs;
+    int requestsAfter20Secs;
+    int requestsAfter30Secs;
+    int requestsAfter60Secs;
     AdRequest? currentRequest;
     /// <summary>The thresholds already counted for <see cref="currentRequest"/>, one bit each.</summary>
     int countedThresholds;
+    /// <summary>A report is under way; loads counted meanwhile wait for the next one.</summary>
     bool reporting;
 
     protected override IPromise GetInitPromise()
@@ -47,8 +55,8 @@ public class AdsLogger : Module, IAdsLogger
         var number = autoId++;
         currentRequest = new AdRequest(Now, number);
         countedThresholds = 0;
-        counts.requests++;
-        foreach (var seconds in RewardedLoadCounts.Thresholds)
+        totalRequests++;
+        foreach (var seconds in Thresholds)
             App.Timer!.WaitForUnscaled(seconds).Done(() => CheckTimeout(number, seconds));
     }
 
@@ -61,11 +69,17 @@ public class AdsLogger : Module, IAdsLogger
     {
         if (currentRequest is not { } request || request.id != id)
             return;
-        var bit = 1 << Array.IndexOf(RewardedLoadCounts.Thresholds, seconds);
+        var bit = 1 << Array.IndexOf(Thresholds, seconds);
         if (bit <= 0 || (countedThresholds & bit) != 0)
             return;
         countedThresholds |= bit;
-        counts.CountTimeout(seconds);
+        switch (seconds)
+        {
+            case 10: requestsAfter10Secs++; break;
+            case 20: requestsAfter20Secs++; break;
+            case 30: requestsAfter30Secs++; break;
+            case 60: requestsAfter60Secs++; break;
+        }
     }
 
     void AdsManagerOnOnRewardedAdLoaded()
@@ -73,7 +87,7 @@ public class AdsLogger : Module, IAdsLogger
         if (currentRequest is not { } request)
             return;
         var elapsed = Now - request.startTime;
-        foreach (var seconds in RewardedLoadCounts.Thresholds)
+        foreach (var seconds in Thresholds)
             if (elapsed > seconds)
                 CheckTimeout(request.id, seconds);
         currentRequest = null;
@@ -83,16 +97,34 @@ public class AdsLogger : Module, IAdsLogger
     void TryReportAds()
     {
         var now = Now;
-        if (now - lastReportTime < reportFrequency || counts.IsEmpty || reporting)
+        if (now - lastReportTime < reportFrequency || totalRequests == 0 || reporting)
             return;
         lastReportTime = now;
         reporting = true;
-        var report = counts.Copy(BootConfig.Main.buildNumber);
+        var report = new RewardedLoadCounts
+        {
+            requests = totalRequests,
+            timeout10Sec = requestsAfter10Secs,
+            timeout20Sec = requestsAfter20Secs,
+            timeout30Sec = requestsAfter30Secs,
+            timeout60Sec = requestsAfter60Secs,
+            buildNumber = BootConfig.Main.buildNumber,
+        };
         cloudScript.ExecuteCloudScript<CloudScriptResponse>(ReportFunction, report, false, false).Done(answer =>
         {
             reporting = false;
             if (answer.Item2 == CloudScriptResponseCode.OK)
-                counts.Subtract(report);
+                Subtract(report);
         });
+    }
+
+    /// <summary>Takes away what a report carried, keeping what was counted while it was under way.</summary>
+    void Subtract(RewardedLoadCounts reported)
+    {
+        totalRequests -= reported.requests;
+        requestsAfter10Secs -= reported.timeout10Sec;
+        requestsAfter20Secs -= reported.timeout20Sec;
+        requestsAfter30Secs -= reported.timeout30Sec;
+        requestsAfter60Secs -= reported.timeout60Sec;
     }
 }

@@ -42,8 +42,11 @@ public class AnalyticsHub : CompositeModule, IAnalyticsManager
     public void LogPurchase(string productId, string currencyCode, decimal price, string transactionId)
     {
         Log.Info("ANALYTICS PURCHASE EVENT: " + productId);
-        if (FirstTime(MADE_PURCHASE))
+        if (!Preferences.HasKey(MADE_PURCHASE))
+        {
             LogFirstPurchase(productId);
+            SetFlag(MADE_PURCHASE);
+        }
         ForEachProvider(p => p.LogPurchase(productId, currencyCode, price, transactionId));
     }
 
@@ -69,8 +72,11 @@ public class AnalyticsHub : CompositeModule, IAnalyticsManager
     public void LogRewardedVideoSuccess(string placementId)
     {
         Log.Info("ANALYTICS REWARDED SUCCESS: " + placementId);
-        if (FirstTime(WATCHED_AD))
+        if (!Preferences.HasKey(WATCHED_AD))
+        {
             LogFirstAdWatched(placementId);
+            SetFlag(WATCHED_AD);
+        }
         ForEachProvider(p => p.LogRewardedVideoSuccess(placementId));
     }
 
@@ -98,14 +104,11 @@ public class AnalyticsHub : CompositeModule, IAnalyticsManager
         ForEachProvider(p => p.LogLevelUp(level));
     }
 
-    /// <summary>True once per installation for <paramref name="key"/>: the flag is set and saved at once.</summary>
-    static bool FirstTime(string key)
+    /// <summary>Sets a first-time flag once its first report has gone out, and saves it at once.</summary>
+    static void SetFlag(string key)
     {
-        if (Preferences.HasKey(key))
-            return false;
         Preferences.SetInt(key, 1);
         Preferences.Save();
-        return true;
     }
 
     /// <summary>A provider that throws ends the fan-out; the failure goes to whoever raised the report.</summary>
