@@ -16,6 +16,7 @@ namespace Corvane.AdmobAdsManager;
 /// moves to the main thread.
 /// </summary>
 [Configurable(typeof(AdmobConfig))]
+[DependsOnModules(typeof(ITimer))]
 public partial class AdmobAdsManager : Module, IAdsManager
 {
     readonly Lock gate = new();
