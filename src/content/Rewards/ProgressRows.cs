@@ -3,6 +3,7 @@ using Corvane.Plenora.UI;
 using Corvane.ProgressTracker.UI;
 using Corvane.SharedData;
 using Corvane.Utils.UI;
+using PlenoraSDK;
 using RingTower.Content.Ui;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
@@ -45,12 +46,13 @@ static class ProgressRows
         var cooldown = Cooldown(out var cooldownText);
         var texts = Texts(out var title, out var description, out var bar, out var fill, out var progress, cooldown);
         var side = Side(out var reward, out var claim, out var done, out var waiting);
-        var advert = AdvertButton(out _);
+        var advert = AdvertButton(out var watchAd);
         advert.SetParent(side, worldPositionStays: false);
         var row = Card("QuestRow", Picture(null, RowPicture).Width(RowPicture), texts, side, out var picture);
         var view = row.Add<QuestView>();
         Bind(view, title, description, reward, progress, picture, fill, claim);
         view.CooldownText = cooldownText;
+        row.Add<CompleteQuestForAdButton>().watchAdButton = watchAd;
         view.Elements =
         [
             new StatusElement { status = ProgressItemStatus.Active, elements = [bar.EngineObject] },
