@@ -190,22 +190,22 @@ static class ProgressRows
     static RectTransform Cooldown(out Label text)
     {
         var icon = Picture(Icons.Hourglass, 44f).Width(44f);
-        var caption = Localized(LeftText("Caption", SmallText, bold: true, Theme.InkSoft, out _), "#quest_back_in").Width(230f);
-        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
+        var caption = Localized(LeftText("Caption", SmallText, bold: true, Theme.InkSoft, out var captionText), "#quest_back_in").Fluid();
+        captionText.Wrap = false;
+        // Wide enough for "00:00:00" on one line.
+        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Width(180f);
+        text.Wrap = false;
         var row = Row(icon, caption, time).Height(48f);
         row.Get<RowLayout>().Spacing = 12f;
         return row.Hidden();
     }
 
-    /// <summary>The time left: the row hides the label, and the hourglass inside it goes with it.</summary>
+    /// <summary>The time left of an offer with a limit; the row hides the label, and an offer without a limit leaves it empty.</summary>
     static RectTransform Timer(out Label text)
     {
         var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
-        var icon = Picture(Icons.Hourglass, 44f).Pinned(new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(-56f, 0f));
-        icon.SetParent(time, worldPositionStays: false);
-        var row = Row(time).Height(48f);
-        row.Get<RowLayout>().Padding = new Padding(56f, 0f, 0f, 0f);
-        return row;
+        text.Wrap = false;
+        return Row(time).Height(48f);
     }
 
     /// <summary>A white raised card of one row height holding the picture, the texts and the side column.</summary>
