@@ -124,7 +124,9 @@ public static class GameScreens
         // The reward kit mounts its entry and wheel buttons here once it has started.
         var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + 24, SceneTheme.Margin, CoinRow - 130);
         menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
-        KitButtons(kit, audio);
+        // The game alone (offline kit) has no reward kit to start: the node then stays empty.
+        if (RewardKit.Current is PlenoraRewardKit)
+            KitButtons(kit, audio);
         return menu;
     }
 
