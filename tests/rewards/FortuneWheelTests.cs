@@ -204,7 +204,8 @@ public class FortuneWheelTests
     {
         Scenario.Run(static (int cooldown, string expected) =>
         {
-            ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + cooldown);
+            // Within the first real second after the answer the server's clock already reads one second on.
+            ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + cooldown + 1);
             var host = Start();
             var wheel = Show(host);
             Assert.Equal((false, true, "3/3"), (wheel.spinButton!.EngineObject.ActiveSelf, wheel.cooldownText!.EngineObject.ActiveSelf, wheel.limitText!.Text));

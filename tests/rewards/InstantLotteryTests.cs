@@ -81,8 +81,9 @@ public class InstantLotteryTests
     [InlineData(0, 0, false, 0, 3)]
     [InlineData(1, -5, false, 0, 2)]
     [InlineData(3, 0, false, 0, 0)]
-    [InlineData(3, 61, true, 61, 0)]
-    [InlineData(4, 14_400, true, 14_400, -1)]
+    // Half a second after the answer the server's clock reads a second on (rounded up), never behind it.
+    [InlineData(3, 61, true, 60, 0)]
+    [InlineData(4, 14_400, true, 14_399, -1)]
     public void Cool_downs_run_on_the_servers_clock(int attemptsMade, int unlockIn, bool cooling, int seconds, int attemptsLeft)
     {
         Scenario.Run(static (int[] state, string expected) =>
@@ -123,6 +124,27 @@ public class InstantLotteryTests
             Assert.Equal(0, instant.GetLotteryAttemptsLeft("unconfigured"));
             Assert.Equal(["InstantLotteryConfig with id 'unconfigured' not found!"], log.Errors);
             Assert.Equal(TimeSpan.Zero, instant.GetLotteryCooldown("unknown"));
+        });
+    }
+
+    [Fact]
+    public void A_cool_down_is_never_read_longer_than_the_server_holds_it_when_its_clock_answer_was_slow()
+    {
+        Scenario.Run(static () =>
+        {
+            // The server wrote its whole second somewhere in the 0.7 s the answer took: by now its own
+            // clock may read a second on, so the cool-down shown must already be a second shorter.
+            ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + 100);
+            Holding.Add("GetDailyLotteryData");
+            var host = Definitions.Start();
+            StartUp(host);
+            var started = Lottery.Init();
+            Pump(host, static () => Called.Contains("GetDailyLotteryData"));
+            Wait(host, 0.7);
+            Release("GetDailyLotteryData");
+            Await(host, started);
+
+            Assert.Equal(99, Lottery.Instant.GetLotteryCooldown(Wheel).TotalSeconds);
         });
     }
 

@@ -25,8 +25,8 @@ public static class KitTestScene
     static readonly Color Danger = Color.FromHex("#E5484D");
     const float CardRadius = 36f;
     const float ButtonRadius = 28f;
-    const float ButtonHeight = 72f;
-    const float Spacing = 16f;
+    const float ButtonHeight = 64f;
+    const float Spacing = 14f;
 
     public static void Build(Scene scene)
     {
@@ -53,7 +53,7 @@ public static class KitTestScene
         Text("Caption", balance, "kit_test_balance", "Tokels", 30f, Muted).Place(new Vector2(0.5f, 1f), new Vector2(396f, 40f));
         kit.TokelsAmountText = Label("Amount", balance, "0", 48f, Ink, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(396f, 56f)).EngineObject.GetComponent<Label>();
 
-        var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(396f, 7 * ButtonHeight + 6 * Spacing));
+        var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(396f, 8 * ButtonHeight + 7 * Spacing));
         var column = buttons.EngineObject.AddComponent<ColumnLayout>();
         column.Spacing = Spacing;
         column.ControlChildWidth = true;
@@ -61,6 +61,7 @@ public static class KitTestScene
         column.ExpandChildWidth = true;
         kit.IncrementQuestButton = Row(buttons, "Quest", "kit_test_quest", "Quest +1", Primary);
         kit.IncrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Achievement +1", Primary);
+        kit.ShowProgressButton = Row(buttons, "Progress", "kit_test_progress", "Quests and trophies", Secondary);
         kit.WatchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", Secondary);
         kit.WatchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", Secondary);
         kit.ToggleBanner = Row(buttons, "Banner", "kit_test_banner", "Banner on / off", Secondary);

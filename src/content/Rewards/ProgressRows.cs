@@ -3,6 +3,7 @@ using Corvane.Plenora.UI;
 using Corvane.ProgressTracker.UI;
 using Corvane.SharedData;
 using Corvane.Utils.UI;
+using PlenoraSDK;
 using RingTower.Content.Ui;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
@@ -45,12 +46,13 @@ static class ProgressRows
         var cooldown = Cooldown(out var cooldownText);
         var texts = Texts(out var title, out var description, out var bar, out var fill, out var progress, cooldown);
         var side = Side(out var reward, out var claim, out var done, out var waiting);
-        var advert = AdvertButton(out _);
+        var advert = AdvertButton(out var watchAd);
         advert.SetParent(side, worldPositionStays: false);
         var row = Card("QuestRow", Picture(null, RowPicture).Width(RowPicture), texts, side, out var picture);
         var view = row.Add<QuestView>();
         Bind(view, title, description, reward, progress, picture, fill, claim);
         view.CooldownText = cooldownText;
+        row.Add<CompleteQuestForAdButton>().watchAdButton = watchAd;
         view.Elements =
         [
             new StatusElement { status = ProgressItemStatus.Active, elements = [bar.EngineObject] },
@@ -188,22 +190,22 @@ static class ProgressRows
     static RectTransform Cooldown(out Label text)
     {
         var icon = Picture(Icons.Hourglass, 44f).Width(44f);
-        var caption = Localized(LeftText("Caption", SmallText, bold: true, Theme.InkSoft, out _), "#quest_back_in").Width(230f);
-        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
+        var caption = Localized(LeftText("Caption", SmallText, bold: true, Theme.InkSoft, out var captionText), "#quest_back_in").Fluid();
+        captionText.Wrap = false;
+        // Wide enough for "00:00:00" on one line.
+        var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Width(180f);
+        text.Wrap = false;
         var row = Row(icon, caption, time).Height(48f);
         row.Get<RowLayout>().Spacing = 12f;
         return row.Hidden();
     }
 
-    /// <summary>The time left: the row hides the label, and the hourglass inside it goes with it.</summary>
+    /// <summary>The time left of an offer with a limit; the row hides the label, and an offer without a limit leaves it empty.</summary>
     static RectTransform Timer(out Label text)
     {
         var time = LeftText("Time", SmallText, bold: true, Theme.Accent, out text).Fluid();
-        var icon = Picture(Icons.Hourglass, 44f).Pinned(new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(-56f, 0f));
-        icon.SetParent(time, worldPositionStays: false);
-        var row = Row(time).Height(48f);
-        row.Get<RowLayout>().Padding = new Padding(56f, 0f, 0f, 0f);
-        return row;
+        text.Wrap = false;
+        return Row(time).Height(48f);
     }
 
     /// <summary>A white raised card of one row height holding the picture, the texts and the side column.</summary>

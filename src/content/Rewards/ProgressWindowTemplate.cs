@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.ProgressTracker.UI;
 using Corvane.Utils.UI;
 using RingTower.Content.Ui;
+using RingTower.Content.Windows;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
@@ -12,7 +13,8 @@ namespace RingTower.Content.Rewards;
 
 /// <summary>
 /// The progress window: under its header the balance card, a bar of three tabs, and the page of the
-/// chosen tab with its list, its empty state and the loading spinner over it.
+/// chosen tab with its list, its empty state, the loading spinner over it and, offline, the
+/// connection strip at its foot.
 /// </summary>
 static class ProgressWindowTemplate
 {
@@ -31,7 +33,13 @@ static class ProgressWindowTemplate
         var loading = Spinner(out var spinner);
         loading.Place(new Vector2(0.5f, 0.6f), new Vector2(Theme.SpinnerSize));
         spinner.Add<Rotator>();
-        var pages = Node("Pages", achievements, quests, offers, loading);
+        // Offline, a strip with the reconnect button lies over the foot of the list; connected, nothing shows.
+        var connection = AccountWidgets.ConnectionPanel(out _);
+        connection.AnchorMin = Vector2.Zero;
+        connection.AnchorMax = new Vector2(1f, 0f);
+        connection.Pivot = new Vector2(0.5f, 0f);
+        connection.SizeDelta = new Vector2(0f, Theme.ListRowHeight);
+        var pages = Node("Pages", achievements, quests, offers, loading, connection);
         pages.Add<LayoutElement>().FlexibleHeight = 1f;
 
         var content = Node("Content", Balance(), tabs, pages);
@@ -52,7 +60,7 @@ static class ProgressWindowTemplate
         return window.EngineObject;
     }
 
-    /// <summary>The balance: the coin, "Your Tokels" and the amount, which follows the wallet.</summary>
+    /// <summary>The balance: the coin, "Your Tokels" and the amount, which follows the wallet; at its right the account page's button.</summary>
     static RectTransform Balance()
     {
         var coin = Picture(RewardIcons.Tokel, 140f).Width(140f);
@@ -60,7 +68,11 @@ static class ProgressWindowTemplate
         var amount = LeftText("Amount", Theme.TitleSize * 1.1f, bold: true, Theme.Ink, out var amountText).Height(84f);
         amountText.Text = "0";
         var texts = Column(4f, caption, amount).Fluid();
-        var card = Row(coin, texts).Height(BalanceHeight);
+        // The player's page on the reward service, in the browser.
+        var account = IconButton(Icons.Globe, out _).Width(Theme.IconButtonSize).Height(Theme.IconButtonSize);
+        account.EngineObject.Name = "AccountPage";
+        account.Add<CloudAuthButton>();
+        var card = Row(coin, texts, account).Height(BalanceHeight);
         var layout = card.Get<RowLayout>();
         layout.Padding = new Padding(40f, 40f, 24f, 24f + Theme.Edge);
         layout.ExpandChildHeight = false;

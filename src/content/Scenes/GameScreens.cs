@@ -1,4 +1,6 @@
 using System.Numerics;
+using PlenoraSDK;
+using PlenoraSDK.FortuneWheel;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
@@ -122,7 +124,26 @@ public static class GameScreens
         // The reward kit mounts its entry and wheel buttons here once it has started.
         var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + 24, SceneTheme.Margin, CoinRow - 130);
         menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
+        // The game alone (offline kit) has no reward kit to start: the node then stays empty.
+        if (RewardKit.Current is PlenoraRewardKit)
+            KitButtons(kit, audio);
         return menu;
+    }
+
+    /// <summary>
+    /// The reward kit's entry button, which starts the kit and opens the progress window, with its badge
+    /// for a reward that waits; below it the fortune wheel's button.
+    /// </summary>
+    static void KitButtons(RectTransform kit, AudioController audio)
+    {
+        var entry = IconButton("Rewards", kit, "Ui/tokel", audio.PlayClickSound, tint: Color.White);
+        ((RectTransform)entry.Transform).Place(Top, SceneTheme.IconButton, SceneTheme.IconButton);
+        entry.EngineObject.AddComponent<PlenoraBootstrap>();
+        Rewards.RewardTemplates.Badge().SetParent(entry.Transform, worldPositionStays: false);
+
+        var wheel = IconButton("Fortune wheel", kit, "Wheel", audio.PlayClickSound);
+        ((RectTransform)wheel.Transform).Place(Bottom, SceneTheme.IconButton, SceneTheme.IconButton);
+        wheel.EngineObject.AddComponent<ShowFortuneWheelButton>();
     }
 
     static RectTransform FinishPanel(RectTransform root, MainUIController main, CoinController coins, ChestController chest)

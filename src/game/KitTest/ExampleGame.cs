@@ -1,14 +1,18 @@
 using System.Globalization;
 using PlenoraSDK;
+using PlenoraSDK.Lottery;
 using RingTower.Engine;
+using RingTower.Engine.Input;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Serialization;
 using RingTower.Engine.UI;
+using LotteryRegistry = PlenoraSDK.Lottery.Lottery;
 
 namespace RingTower.Game.KitTest;
 
 /// <summary>
-/// The developer screen for trying the reward kit by hand: its buttons drive <see cref="Plenora"/> and
-/// the results appear in pop-ups and in the log. Nothing refers to it; it runs wherever a scene holds it.
+/// The developer screen for trying the reward kit by hand: its buttons drive <see cref="Plenora"/>, two
+/// keys the instant lottery, and the results appear in pop-ups and in the log. Nothing refers to it; it runs wherever a scene holds it.
 /// The objects and buttons are template settings.
 /// </summary>
 public sealed class ExampleGame : Component
@@ -19,6 +23,7 @@ public sealed class ExampleGame : Component
     public Label? ErrorText { get; set; }
     public Button? IncrementQuestButton { get; set; }
     public Button? IncrementAchievementButton { get; set; }
+    public Button? ShowProgressButton { get; set; }
     public Button? WatchRewardedAdButton { get; set; }
     public Button? WatchInterstitialAdButton { get; set; }
     public Button? ToggleBanner { get; set; }
@@ -30,6 +35,7 @@ public sealed class ExampleGame : Component
     {
         IncrementQuestButton?.OnClick.AddListener(IncrementTestQuests);
         IncrementAchievementButton?.OnClick.AddListener(IncrementTestAchievement);
+        ShowProgressButton?.OnClick.AddListener(static () => Plenora.OpenInterface());
         WatchRewardedAdButton?.OnClick.AddListener(WatchRewardedAd);
         WatchInterstitialAdButton?.OnClick.AddListener(WatchInterstitialAd);
         ToggleBanner?.OnClick.AddListener(static () => Plenora.SetBannerShown(!Plenora.IsBannerShown.Value));
@@ -54,7 +60,30 @@ public sealed class ExampleGame : Component
         SetActive(ErrorText, false);
         LoadingObject?.SetActive(true);
         Plenora.Init(OnPlenoraInitialized, OnPlenoraFailed);
+        LotteryRegistry.Init().Done(static () => InstantLotteryHandler.OnInstantLotteryChanged += static state =>
+            Log.Info("changed: " + EngineJson.ToJson(state)));
     }
+
+    /// <summary>Space enrolls the instant lottery "test3", A the lottery "test"; each reports the lock of "test".</summary>
+    protected override void OnUpdate()
+    {
+        if (!LotteryRegistry.Initialized)
+            return;
+        if (InputState.KeyPressed(Key.Space))
+            EnrollTestLottery("test3");
+        foreach (var input in InputState.Events)
+            if (input.Kind == InputEventKind.Text && input.Character is 'a' or 'A')
+                EnrollTestLottery("test");
+    }
+
+    static void EnrollTestLottery(string id) => LotteryRegistry.Instant.Enroll(id).Done(static result =>
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} {1}", result.type, result.rewardAmount));
+        if (LotteryRegistry.Instant.IsLocked("test", out var progress))
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "locked: {0}, {1}", progress.Item1, progress.Item2));
+        else
+            Log.Error("not locked");
+    });
 
     void OnPlenoraInitialized()
     {

@@ -220,7 +220,29 @@ public partial class ProgressTracker
         })));
     }
 
-    void Boot_OnPaused() => SaveCache();
+    void Boot_OnPaused()
+    {
+        ScheduleQuestReminders();
+        SaveCache();
+    }
+
+    /// <summary>
+    /// One reminder for the quests that cool down for longer than the configured minimum. The reminders
+    /// share one notification, so the last such quest in list order is the one that stays scheduled.
+    /// </summary>
+    void ScheduleQuestReminders()
+    {
+        if (App.GetModule<INotificationsManager>() is not { } notifications || App.ServerTime is not { } clock)
+            return;
+        foreach (var quest in localData.quests)
+        {
+            if (!questConfigs.TryGetValue(quest.id ?? "", out var definition) || quest.GetStatus(definition) != ProgressItemStatus.OnCooldown)
+                continue;
+            var delay = quest.unlockTimestamp - clock.Now.Value;
+            if (delay > config.minDelayToShowQuestNotification)
+                notifications.ScheduleDefault(config.questNotificationMessageKey, config.questNotificationDescKey, delay);
+        }
+    }
 
     /// <summary>Stores the checksum and the record, each over the stored one.</summary>
     void SaveCache()

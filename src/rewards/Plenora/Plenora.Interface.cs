@@ -1,6 +1,8 @@
 using Corvane.Core;
+using Corvane.ProgressTracker.UI;
 using Corvane.Utils;
 using Corvane.Utils.UI;
+using PlenoraSDK.FortuneWheel;
 
 namespace PlenoraSDK;
 
@@ -21,6 +23,16 @@ public static partial class Plenora
         var app = App<PlenoraApp>.Main;
         return app.Wallet?.Credits.Value > 0 || app.Progress?.AtLeastOneAchievementCompleted() == true;
     }
+
+    /// <summary>When the entry gate passes: the progress window over the player's quests and achievements.</summary>
+    public static void OpenInterface()
+    {
+        if (IsRobloxInstalled())
+            App.Core!.WindowsManager!.Show<ProgressTrackerWindow, IProgressTracker>(App<PlenoraApp>.Main.Progress!);
+    }
+
+    /// <summary>The fortune wheel; it draws itself once the lotteries are up.</summary>
+    public static void ShowFortuneWheel() => App.Core!.WindowsManager!.Show<FortuneWheelWindow>();
 
     /// <summary>When the entry gate passes: the reward service's account page.</summary>
     public static void OpenWebsite()

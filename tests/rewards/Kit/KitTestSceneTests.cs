@@ -1,6 +1,7 @@
 using Corvane.Core;
 using PlenoraSDK;
 using RingTower.Content.KitTest;
+using RingTower.Engine.Input;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Storage;
 using RingTower.Engine.UI;
@@ -50,6 +51,18 @@ public class KitTestSceneTests
             host.Step(2);
             Assert.False(File.Exists(Path.Combine(dataDir, Preferences.FileName)), "the player's own preferences were written");
             Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
+
+            // Space draws "test3", whose draws unlock "test"; A tries "test", which the server still holds back.
+            Pump(host, static () => PlenoraSDK.Lottery.Lottery.Initialized);
+            host.Send(InputEvent.Press(Key.Space));
+            host.Step();
+            Pump(host, () => log.Lines.Any(static l => l.Text.StartsWith("Success ", StringComparison.Ordinal)));
+            Pump(host, () => log.Errors.Any(static l => l == "locked: 1, 3"));
+            Assert.Contains(log.Lines, static l => l.Text.StartsWith("changed: {", StringComparison.Ordinal) && l.Text.Contains("\"id\":\"test3\"", StringComparison.Ordinal));
+            host.Send(InputEvent.Typed('a'));
+            host.Step();
+            Pump(host, () => log.Lines.Any(static l => l.Text == "InvalidRequest 0"));
+            Pump(host, () => log.Errors.Count(static l => l == "locked: 1, 3") == 2);
         }, backend.Url);
     }
 }

@@ -41,7 +41,8 @@ static class WheelScreen
 
     public static FortuneWheelWindow Show(HeadlessHost host)
     {
-        Manager.Show<FortuneWheelWindow>();
+        // Through the kit's facade, as the game's screens open it.
+        PlenoraSDK.Plenora.ShowFortuneWheel();
         Settle(host);
         return Window;
     }

@@ -20,8 +20,12 @@ public class DailyLotteryHandler : LotteryHandler
     /// <summary>A day in seconds: how far an unticketed raffle that has passed is moved on.</summary>
     const long Day = 86_400;
 
-    /// <summary>The engine's real time since start-up, in seconds, when the last server data arrived.</summary>
-    float secondsSinceLastServerTimeReceived;
+    /// <summary>
+    /// The engine's real time since start-up, in seconds, when the request of the last server data was
+    /// sent: the server's answer was written after it, so counting from here never falls behind the server.
+    /// Double, since a float of a long run's seconds is off by more than the clock's own resolution.
+    /// </summary>
+    double secondsSinceLastServerTimeReceived;
 
     /// <summary>Raised after a registration or a claim replaced the data.</summary>
     public event Action OnDataUdpated = static () => { };
@@ -60,10 +64,12 @@ public class DailyLotteryHandler : LotteryHandler
     public DailyLotteryConfig? GetConfig() => config.dailyLottery;
 
     /// <summary>
-    /// The server's clock in unix seconds: its time at the last answer plus the whole real seconds
-    /// since, so it ignores the device's calendar and the game's time scale.
+    /// The server's clock in unix seconds: its time at the last answer plus the real seconds since the
+    /// request went out, rounded up, so it ignores the device's calendar and the game's time scale. The
+    /// server writes its time with the fraction dropped; rounding up keeps this clock at or ahead of the
+    /// server's whole second, so a cool-down read from it is never longer than the server's own.
     /// </summary>
-    public long Now => Data.now + (long)(Time.RealtimeSinceStartup - secondsSinceLastServerTimeReceived);
+    public long Now => Data.now + (long)Math.Ceiling(Time.RealtimeSinceStartup - secondsSinceLastServerTimeReceived);
 
     public bool IsCurrentRaffleEnded() => Data.nextRaffleTimestamp <= Now;
 
@@ -83,6 +89,7 @@ public class DailyLotteryHandler : LotteryHandler
     public IPromise RegisterTicket(int[] numbers)
     {
         var registered = Promise.Create();
+        var sentAt = Time.RealtimeSinceStartup;
         scripts.ExecuteCloudScript<RegisterTicketResponse>(RegisterFunction, new Ticket { id = 0, numbers = numbers }, true, false).Done(answer =>
         {
             if (Refusal(answer) is { } failure)
@@ -90,7 +97,7 @@ public class DailyLotteryHandler : LotteryHandler
                 registered.Reject(failure);
                 return;
             }
-            Replace(answer.Item1.data);
+            Replace(answer.Item1.data, sentAt);
             registered.Resolve();
         });
         return registered;
@@ -100,6 +107,7 @@ public class DailyLotteryHandler : LotteryHandler
     public IPromise<DailyRaffleResult> ClaimReward()
     {
         var claimed = Promise<DailyRaffleResult>.Create();
+        var sentAt = Time.RealtimeSinceStartup;
         scripts.ExecuteCloudScript<DailyLotteryRewardResponse>(ClaimFunction, null, true, false).Done(answer =>
         {
             if (Refusal(answer) is { } failure)
@@ -117,7 +125,7 @@ public class DailyLotteryHandler : LotteryHandler
                 TotalReward = response.totalReward,
                 UnixTimestamp = response.raffle?.timestamp ?? 0,
             };
-            Replace(response.data);
+            Replace(response.data, sentAt);
             claimed.Resolve(result);
         });
         return claimed;
@@ -129,6 +137,7 @@ public class DailyLotteryHandler : LotteryHandler
         if (GetTimeTillNextRaffle() > TimeSpan.Zero)
             return Promise.Resolved();
         var fetched = Promise.Create();
+        var sentAt = Time.RealtimeSinceStartup;
         scripts.ExecuteCloudScript<DailyLotteryData>(FetchFunction, null, false, false).Done(answer =>
         {
             var (fresh, code) = answer;
@@ -137,7 +146,7 @@ public class DailyLotteryHandler : LotteryHandler
                 fetched.Reject(new InvalidOperationException(code.ToString()));
                 return;
             }
-            Rebase(fresh);
+            Rebase(fresh, sentAt);
             fetched.Resolve();
         });
         return fetched;
@@ -153,16 +162,16 @@ public class DailyLotteryHandler : LotteryHandler
         _ => null,
     };
 
-    void Replace(DailyLotteryData? fresh)
+    void Replace(DailyLotteryData? fresh, double sentAt)
     {
         if (fresh is not null)
-            Rebase(fresh);
+            Rebase(fresh, sentAt);
         OnDataUdpated();
     }
 
-    void Rebase(DailyLotteryData fresh)
+    void Rebase(DailyLotteryData fresh, double sentAt)
     {
-        secondsSinceLastServerTimeReceived = (float)Time.RealtimeSinceStartup;
+        secondsSinceLastServerTimeReceived = sentAt;
         data = fresh;
     }
 
