@@ -1,4 +1,7 @@
 using System.Numerics;
+using Plugins.RecommendedGamesBlock.Scripts;
+using RingTower.Content.Engagement;
+using RingTower.Platform.Ads.Views;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
@@ -25,7 +28,7 @@ public static class GameScreens
         var touch = drag.EngineObject.AddComponent<TouchScreen>();
 
         main.playHud = Hud(root, coins, score).EngineObject;
-        main.mainMenuPanel = Menu(root, audio).EngineObject;
+        main.mainMenuPanel = Menu(root, main, audio).EngineObject;
         touch.pressed.AddListener(() =>
         {
             // A press anywhere free hides the menu, and the same drag already turns the tower.
@@ -91,9 +94,11 @@ public static class GameScreens
         return rect.EngineObject;
     }
 
-    static RectTransform Menu(RectTransform root, AudioController audio)
+    static RectTransform Menu(RectTransform root, MainUIController main, AudioController audio)
     {
-        // Title and chips keep to the sky above the tower; the play HUD is hidden under them.
+        // Title and chips keep to the sky above the tower; the play HUD is hidden under them. The
+        // buttons keep to the two side edges and the promotion block to the bottom, so that the
+        // ball and the rings under it stay in view between them.
         var menu = Node("Menu", root).Fill();
         var title = Text("Title", menu, "RING TOWER", 120, SceneTheme.Ink, bold: true);
         title.RectTransform.Place(Top, 1000, 150, 0, -70);
@@ -104,25 +109,55 @@ public static class GameScreens
         level.RectTransform.Place(Top, 380, 96, 0, CoinRow);
         level.EngineObject.AddComponent<CurrentLevelLabel>().text = level;
 
-        var hint = Node("Drag hint", menu).Place(Bottom, 900, 300, 0, 330);
-        Icon("Left", hint, "ArrowLeft", SceneTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(0, 0.6f), 90, 90, 120, 0);
-        Icon("Right", hint, "ArrowRight", SceneTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(1, 0.6f), 90, 90, -120, 0);
-        var hand = Icon("Hand", hint, "Hand", SceneTheme.Paper);
-        hand.RectTransform.Place(V(0.5f, 0.6f), 150, 150);
-        hand.EngineObject.AddComponent<DragHint>();
-        Text("Caption", hint, "Drag to turn the tower", SceneTheme.BodySize, SceneTheme.Ink, bold: true).RectTransform.Place(Bottom, 900, 70, 0, 10);
+        // The reward kit mounts its entry and wheel buttons here once it has started.
+        var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + EdgeGap, SceneTheme.Margin, EdgeColumn);
+        menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
 
         var store = IconButton("Store", menu, "Store", audio.PlayClickSound);
         store.OnClick.AddListener(store.EngineObject.AddComponent<StoreButton>().LoadStoreScene);
-        ((RectTransform)store.Transform).Place(BottomLeft, SceneTheme.IconButton, SceneTheme.IconButton, SceneTheme.Margin, SceneTheme.Margin);
+        ((RectTransform)store.Transform).Place(TopRight, SceneTheme.IconButton, SceneTheme.IconButton, -SceneTheme.Margin, EdgeColumn);
         var sound = IconButton("Sound", menu, "SoundOn", audio.SwitchSound);
-        ((RectTransform)sound.Transform).Place(BottomRight, SceneTheme.IconButton, SceneTheme.IconButton, -SceneTheme.Margin, SceneTheme.Margin);
+        ((RectTransform)sound.Transform).Place(TopRight, SceneTheme.IconButton, SceneTheme.IconButton, -SceneTheme.Margin, EdgeColumn - SceneTheme.IconButton - EdgeGap);
         audio.icon = sound.Transform.Find("Icon")!.EngineObject.GetComponent<Image>();
 
-        // The reward kit mounts its entry and wheel buttons here once it has started.
-        var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + 24, SceneTheme.Margin, CoinRow - 130);
-        menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
+        DragHintRow(menu);
+        main.recGamesService = PromotionBlock(menu);
         return menu;
+    }
+
+    /// <summary>Top edge of the button columns at the menu's side edges, under the chips.</summary>
+    const float EdgeColumn = CoinRow - 130;
+    const float EdgeGap = 24;
+
+    /// <summary>The swaying hand between two arrows, and under it the caption on a pill so that it reads over the rings.</summary>
+    static void DragHintRow(RectTransform menu)
+    {
+        var hint = Node("Drag hint", menu).Place(Bottom, 760, 250, 0, HintBottom);
+        Icon("Left", hint, "ArrowLeft", SceneTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(0, 1), 90, 90, 40, -20);
+        Icon("Right", hint, "ArrowRight", SceneTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(1, 1), 90, 90, -40, -20);
+        var hand = Icon("Hand", hint, "Hand", SceneTheme.Paper);
+        hand.RectTransform.Place(Top, 130, 130);
+        hand.EngineObject.AddComponent<DragHint>().reach = 180f;
+        var pill = Box("Caption pill", hint, SceneTheme.Chip, SceneTheme.ChipRadius);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(Bottom, 620, 96);
+        Text("Caption", pill.RectTransform, "Drag to turn the tower", SceneTheme.BodySize, SceneTheme.Ink, bold: true).RectTransform.Fill(16);
+    }
+
+    /// <summary>Bottom edge of the drag hint: just above the promotion block.</summary>
+    const float HintBottom = SceneTheme.Margin + PromotionBlockTemplate.Height + 36;
+
+    /// <summary>
+    /// The cross-promotion block at the menu's bottom edge. It shows itself only once its adverts and
+    /// clips are in, so without the service or a video decoder it simply never appears.
+    /// </summary>
+    static RecommendedGamesService? PromotionBlock(RectTransform menu)
+    {
+        if (Resources.Load<EngineObject>(PromotionBlockTemplate.Path) is not { } template)
+            return null;
+        var block = EngineObject.Copy(template, menu);
+        ((RectTransform)block.Transform).Place(Bottom, PromotionBlockTemplate.Width, PromotionBlockTemplate.Height, 0, SceneTheme.Margin);
+        return block.GetComponent<RecommendedGamesService>();
     }
 
     static RectTransform FinishPanel(RectTransform root, MainUIController main, CoinController coins, ChestController chest)
@@ -177,13 +212,18 @@ public static class GameScreens
         var chance = Button("Second chance", card, SceneTheme.Success, null);
         var face = (RectTransform)chance.Transform;
         face.Place(Top, 680, 200, 0, -300);
-        var timerTrack = Box("Timer track", face, SceneTheme.PrimaryText.WithAlpha(0.3f), 60);
-        timerTrack.RectTransform.Place(V(0, 0.5f), 120, 120, 40, 0);
-        var timer = Box("Timer", timerTrack.RectTransform, SceneTheme.PrimaryText, 60);
+        var timerTrack = Box("Timer track", face, SceneTheme.PrimaryText.WithAlpha(0.3f));
+        timerTrack.Texture = RingTexture.Shared;
+        timerTrack.RaycastTarget = false;
+        timerTrack.RectTransform.Place(V(0, 0.5f), 130, 130, 36, 0);
+        var timer = Box("Timer", timerTrack.RectTransform, SceneTheme.PrimaryText);
+        timer.Texture = RingTexture.Shared;
+        timer.RaycastTarget = false;
         timer.RectTransform.Fill();
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
-        Icon("Heart", timerTrack.RectTransform, "Heart", SceneTheme.Success).RectTransform.Place(Centre, 64, 64);
+        timer.FillOrigin = FillOrigin.Top;
+        Icon("Heart", timerTrack.RectTransform, "Heart", SceneTheme.PrimaryText).RectTransform.Place(Centre, 68, 68);
         Text("Caption", face, "Second chance", SceneTheme.HeadingSize, SceneTheme.PrimaryText, Alignment.MiddleLeft, bold: true).RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
         var left = Text("Left", face, "2 left", SceneTheme.SmallSize, SceneTheme.PrimaryText, Alignment.MiddleLeft);
         left.RectTransform.Place(V(0, 0.3f), 300, 60, 190, 0);
