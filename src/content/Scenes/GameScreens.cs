@@ -140,8 +140,8 @@ public static class GameScreens
         hand.EngineObject.AddComponent<DragHint>().reach = 180f;
         var pill = Box("Caption pill", hint, SceneTheme.Chip, SceneTheme.ChipRadius);
         pill.RaycastTarget = false;
-        pill.RectTransform.Place(Bottom, 620, 96);
-        Text("Caption", pill.RectTransform, "Drag to turn the tower", SceneTheme.BodySize, SceneTheme.Ink, bold: true).RectTransform.Fill(16);
+        pill.RectTransform.Place(Bottom, 700, 96);
+        Text("Caption", pill.RectTransform, "Drag to turn the tower", SceneTheme.BodySize, SceneTheme.Ink, bold: true).Localize("game_drag_hint").RectTransform.Fill(16);
     }
 
     /// <summary>Bottom edge of the drag hint: just above the promotion block.</summary>
@@ -179,10 +179,10 @@ public static class GameScreens
         var doubling = Button("Double", card, SceneTheme.Gold, coins.DoubleReward);
         ((RectTransform)doubling.Transform).Place(Top, 520, 120, 0, -440);
         Icon("Advert", (RectTransform)doubling.Transform, "Advert", SceneTheme.PrimaryText).RectTransform.Place(V(0, 0.5f), 72, 72, 40, 0);
-        Text("Caption", (RectTransform)doubling.Transform, "Double it", SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(110, 0);
+        Text("Caption", (RectTransform)doubling.Transform, "Double it", SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).Localize("game_double").RectTransform.Fill().OffsetMin = V(110, 0);
         coins.doubleRewardButton = doubling.Transform;
 
-        Text("Chest caption", card, "Reward chest", SceneTheme.SmallSize, SceneTheme.InkSoft).RectTransform.Place(Top, 600, 60, 0, -600);
+        Text("Chest caption", card, "Reward chest", SceneTheme.SmallSize, SceneTheme.InkSoft).Localize("game_chest").RectTransform.Place(Top, 600, 60, 0, -600);
         var pips = Node("Pips", card).Place(Top, 600, 80, 0, -670);
         for (var i = 0; i < 5; i++)
         {
@@ -195,7 +195,7 @@ public static class GameScreens
             chest.progressToOpenReward.Add(sign);
         }
 
-        var next = PrimaryButton("Next", card, "Next level", "Play", main.NextLevel);
+        var next = PrimaryButton("Next", card, "game_next", "Next level", "Play", main.NextLevel);
         ((RectTransform)next.Transform).Place(Bottom, 680, SceneTheme.ButtonHeight, 0, 70);
         return panel;
     }
@@ -204,7 +204,13 @@ public static class GameScreens
     {
         var card = Card("Try again", root, 880, 1000, -40);
         var panel = (RectTransform)card.Parent!;
-        Text("Title", card, "So close!", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).RectTransform.Place(Top, 820, 110, 0, -70);
+        // A column that closes up when the second chance has run out, so no hole is left in the card.
+        var column = card.EngineObject.AddComponent<ColumnLayout>();
+        column.Spacing = 36;
+        column.Padding = new Padding(0, 0, 70, 60);
+        column.ChildAlignment = Alignment.UpperCenter;
+        card.EngineObject.AddComponent<ContentSizeFitter>().FitHeight = true;
+        Text("Title", card, "So close!", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).Localize("game_so_close").RectTransform.Place(Top, 820, 110, 0, -70);
         var done = Text("Progress", card, "0% COMPLETED", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true);
         done.RectTransform.Place(Top, 820, 70, 0, -190);
         done.EngineObject.AddComponent<LevelProgresLabel>().text = done;
@@ -224,7 +230,7 @@ public static class GameScreens
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = FillOrigin.Top;
         Icon("Heart", timerTrack.RectTransform, "Heart", SceneTheme.PrimaryText).RectTransform.Place(Centre, 68, 68);
-        Text("Caption", face, "Second chance", SceneTheme.HeadingSize, SceneTheme.PrimaryText, Alignment.MiddleLeft, bold: true).RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
+        Text("Caption", face, "Second chance", SceneTheme.HeadingSize, SceneTheme.PrimaryText, Alignment.MiddleLeft, bold: true).Localize("game_second_chance").RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
         var left = Text("Left", face, "2 left", SceneTheme.SmallSize, SceneTheme.PrimaryText, Alignment.MiddleLeft);
         left.RectTransform.Place(V(0, 0.3f), 300, 60, 190, 0);
         Icon("Advert", face, "Advert", SceneTheme.PrimaryText).RectTransform.Place(V(1, 0.3f), 60, 60, -40, 0);
@@ -233,13 +239,13 @@ public static class GameScreens
         second.tryRemainingText = left;
         chance.OnClick.AddListener(second.Respawn);
 
-        var again = PrimaryButton("Try again", card, "Try again", "Retry", main.TryAgain);
+        var again = PrimaryButton("Try again", card, "game_try_again", "Try again", "Retry", main.TryAgain);
         ((RectTransform)again.Transform).Place(Bottom, 680, SceneTheme.ButtonHeight, 0, 190);
         var skip = Button("Skip", card, SceneTheme.Secondary, null);
         var skipFace = (RectTransform)skip.Transform;
         skipFace.Place(Bottom, 420, 100, 0, 60);
         Icon("Icon", skipFace, "Skip", SceneTheme.InkSoft).RectTransform.Place(V(0, 0.5f), 56, 56, 40, 0);
-        Text("Caption", skipFace, "Skip level", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).RectTransform.Fill().OffsetMin = V(90, 0);
+        Text("Caption", skipFace, "Skip level", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize("game_skip").RectTransform.Fill().OffsetMin = V(90, 0);
         var skipper = skip.EngineObject.AddComponent<SkipLevelButton>();
         skip.OnClick.AddListener(skipper.SkipLevel);
         return (panel, second);
@@ -247,13 +253,13 @@ public static class GameScreens
 
     static void ChestPanel(RectTransform root, ChestController chest)
     {
-        var card = Card("Chest", root, 860, 980, 0);
+        var card = Card("Chest", root, 880, 1040, -40);
         chest.chestPanel = card.Parent!.EngineObject;
-        Text("Title", card, "Reward chest", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).RectTransform.Place(Top, 800, 110, 0, -70);
+        Text("Title", card, "Reward chest", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).Localize("game_chest").RectTransform.Place(Top, 800, 110, 0, -70);
 
         var before = Node("Before", card).Fill();
         Icon("Chest", before, "Chest").RectTransform.Place(Centre, 380, 380, 0, 60);
-        var claim = PrimaryButton("Open", before, "Open it", "Advert", chest.Claim, SceneTheme.Gold);
+        var claim = PrimaryButton("Open", before, "game_open", "Open it", "Advert", chest.Claim, SceneTheme.Gold);
         ((RectTransform)claim.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 70);
         chest.beforeOpenChestGroup = before.EngineObject;
 
@@ -267,12 +273,12 @@ public static class GameScreens
         gold.RectTransform.Place(Centre, 500, 110, 0, -120);
         chest.goldText = gold;
         chest.goldIcon = Resources.Load<Texture>("Icons/Coin");
-        var equip = PrimaryButton("Equip", after, "Wear it", "Check", chest.Equip, SceneTheme.Success);
+        var equip = PrimaryButton("Equip", after, "game_wear", "Wear it", "Check", chest.Equip, SceneTheme.Success);
         ((RectTransform)equip.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 200);
         chest.equipButton = equip.EngineObject;
         var close = Button("Close", after, SceneTheme.Secondary, chest.Close);
         ((RectTransform)close.Transform).Place(Bottom, 420, 100, 0, 70);
-        Text("Caption", (RectTransform)close.Transform, "Keep playing", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).RectTransform.Fill();
+        Text("Caption", (RectTransform)close.Transform, "Keep playing", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize("game_keep_playing").RectTransform.Fill();
         chest.afterOpenChestGroup = after.EngineObject;
     }
 
