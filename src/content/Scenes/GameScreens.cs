@@ -40,6 +40,7 @@ public static class GameScreens
         main.tryAgainPanel = tryAgain.EngineObject;
         main.secondChanceButton = secondChance;
         ChestPanel(root, chest);
+        DeveloperPanel(root);
         startup.Loadpanel = LoadingPanel(root);
     }
 
@@ -280,6 +281,24 @@ public static class GameScreens
         ((RectTransform)close.Transform).Place(Bottom, 420, 100, 0, 70);
         Text("Caption", (RectTransform)close.Transform, "Keep playing", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize("game_keep_playing").RectTransform.Fill();
         chest.afterOpenChestGroup = after.EngineObject;
+    }
+
+    /// <summary>The frame counter and the button that clears every saved preference; hidden until F3.</summary>
+    static void DeveloperPanel(RectTransform root)
+    {
+        var panel = Box("Debug", root, SceneTheme.Ink.WithAlpha(0.85f), SceneTheme.ChipRadius);
+        panel.RectTransform.Place(BottomLeft, 440, 230, SceneTheme.Margin, SceneTheme.Margin);
+        var debug = panel.EngineObject.AddComponent<DebugPanel>();
+        var counter = Node("Counter", panel.RectTransform).Place(Top, 380, 80, 0, -20);
+        Text("Caption", counter, "Frames a second", SceneTheme.SmallSize, SceneTheme.PrimaryText, Alignment.MiddleLeft).RectTransform.Fill();
+        var fps = Text("Value", counter, "…", SceneTheme.BodySize, SceneTheme.PrimaryText, Alignment.MiddleRight, bold: true);
+        fps.RectTransform.Fill();
+        fps.EngineObject.AddComponent<FPS>().text = fps;
+        var clear = Button("Clear", panel.RectTransform, SceneTheme.Primary, null, 45);
+        ((RectTransform)clear.Transform).Place(Bottom, 380, 100, 0, 24);
+        clear.OnClick.AddListener(clear.EngineObject.AddComponent<ClearPrefsButton>().ClearAllPrefs);
+        Text("Caption", (RectTransform)clear.Transform, "Clear saved data", SceneTheme.SmallSize, SceneTheme.PrimaryText, bold: true).RectTransform.Fill();
+        root.EngineObject.AddComponent<DebugKey>().panel = debug;
     }
 
     static RectTransform LoadingPanel(RectTransform root)
