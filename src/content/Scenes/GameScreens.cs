@@ -1,12 +1,12 @@
 using System.Numerics;
 using Plugins.RecommendedGamesBlock.Scripts;
 using RingTower.Content.Engagement;
-using RingTower.Platform.Ads.Views;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
+using RingTower.Platform.Ads.Views;
 using static RingTower.Content.SceneUi;
 
 namespace RingTower.Content;
