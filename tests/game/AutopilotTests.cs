@@ -22,16 +22,12 @@ public class AutopilotTests
         return (view.Finished, view.Deaths, string.Join("\n", pilot.Journal), ScoreController.instance?.currentScore ?? -1);
     }
 
-    /// <summary>
-    /// Every level record with one seed, the seeds taking turns, so that each of the 40 is flown on a
-    /// tower of its own. Seed 3 is left out from level 31 on: there it stacks a gap over expert rings
-    /// whose deadly pieces lie beyond the turn a falling ball can make, and this pilot dies.
-    /// </summary>
+    /// <summary>Every level record with one seed, the three seeds taking turns, so that each of the 40 is flown on a tower of its own.</summary>
     public static TheoryData<int, int> Levels()
     {
         var data = new TheoryData<int, int>();
         for (var level = 1; level <= 40; level++)
-            data.Add(level, level <= 30 ? 1 + level % 3 : 1 + level % 2);
+            data.Add(level, 1 + level % 3);
         return data;
     }
 
@@ -51,7 +47,7 @@ public class AutopilotTests
     [InlineData(3, true, 3)]
     [InlineData(41, false, 1)]
     [InlineData(41, false, 2)]
-    [InlineData(41, false, 4)]
+    [InlineData(41, false, 3)]
     public void The_autopilot_finishes_the_bonus_and_the_default_level(int level, bool bonus, int seed) => Scenario.Run(static (int level, bool bonus, int seed) =>
     {
         var (finished, deaths, _, _) = Play(level, bonus, seed);

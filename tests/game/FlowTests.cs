@@ -55,6 +55,45 @@ public class FlowTests
     });
 
     [Fact]
+    public void A_press_on_the_middle_of_the_menu_hides_it_and_the_same_drag_turns_the_tower() => Scenario.Run(static () =>
+    {
+        using var log = new LogRecorder();
+        // The promotion block on the menu, with nothing listening where its service should be.
+        var host = GameHost.Start(beforeStart: () =>
+        {
+            Platform.ServiceAddresses.Configure(new Uri("http://127.0.0.1:9/"));
+            Content.Engagement.PromotionBlockTemplate.Register();
+        });
+        host.Step(60);
+        var menu = MainUIController.instance!;
+        var block = menu.recGamesService!;
+        var rig = EngineObject.Find("CameraRig")!.Transform;
+        var yaw = rig.EulerAngles.Y;
+        Assert.True(menu.isMenuShown);
+
+        var centre = new System.Numerics.Vector2(host.Width / 2f, host.Height / 2f);
+        host.Send(Engine.Input.InputEvent.Down(centre));
+        host.Step();
+        Assert.False(menu.isMenuShown);
+        for (var i = 1; i <= 20; i++)
+        {
+            host.Send(Engine.Input.InputEvent.Move(centre + new System.Numerics.Vector2(4 * i, 0)));
+            host.Step();
+        }
+        host.Send(Engine.Input.InputEvent.Up(centre + new System.Numerics.Vector2(80, 0)));
+        host.Step();
+        Assert.True(MathF.Abs(yaw - rig.EulerAngles.Y) > 5f, $"the rig stayed at {rig.EulerAngles.Y} degrees");
+
+        // Without its service the block never shows, neither with the menu nor after it.
+        menu.ShowMenuPanel();
+        host.Step(30);
+        Assert.True(block.IsInitialized);
+        Assert.False(block.IsReady);
+        Assert.False(block.gameView!.EngineObject.ActiveSelf);
+        Assert.Empty(GameHost.Errors(log));
+    });
+
+    [Fact]
     public void Finished_levels_pay_coins_the_doubling_pays_again_and_the_fifth_opens_the_chest_and_all_of_it_survives_a_restart()
     {
         var data = Directory.CreateTempSubdirectory("ring-flow-").FullName;

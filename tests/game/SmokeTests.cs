@@ -16,5 +16,17 @@ public class SmokeTests
         Console.WriteLine($"ball at {ball?.Transform.Position} v={ball?.instanceRigidbody?.Velocity}");
         Assert.Empty(GameHost.Errors(log));
         Assert.NotNull(ball);
+
+        // The developer's panel stays out of normal play; F3 brings it up and takes it away.
+        var panels = new List<DebugPanel>();
+        Engine.Objects.EngineObject.FindAll(panels, includeInactive: true);
+        var debug = Assert.Single(panels);
+        Assert.False(debug.EngineObject.ActiveSelf);
+        host.Send(Engine.Input.InputEvent.Press(Engine.Input.Key.F3));
+        host.Step();
+        Assert.True(debug.EngineObject.ActiveSelf);
+        host.Send(Engine.Input.InputEvent.Press(Engine.Input.Key.F3));
+        host.Step();
+        Assert.False(debug.EngineObject.ActiveSelf);
     });
 }

@@ -50,9 +50,8 @@ sealed class TowerView : IPilotView
             return 0;
         var bottom = body.Position.Y - Layout.BallRadius;
         FindRings();
-        // Turning while the ball is level with a ring would sweep it into a piece's end.
-        if (_rings.Any(r => !r.isDestroyed && bottom < Top(r) + 0.05f && bottom + 2 * Layout.BallRadius > Top(r) - RingPieceMesh.Thickness - 0.05f))
-            return 0;
+        // The ring the ball is level with, if any: turning there must keep the ball inside its gap.
+        var level = _rings.FirstOrDefault(r => !r.isDestroyed && bottom < Top(r) + 0.05f && bottom + 2 * Layout.BallRadius > Top(r) - RingPieceMesh.Thickness - 0.05f);
         var ring = Below(bottom);
         if (ring is null)
             return 0;
@@ -65,6 +64,9 @@ sealed class TowerView : IPilotView
             _trace.RemoveRange(0, 100);
         _trace.Add($"ring {Top(ring):0.0} yaw {ballYaw:0} frames {frames} turn {turn:0} v {body.Velocity.Y:0.0}");
         if (MathF.Abs(turn) < 0.5f)
+            return 0;
+        // Inside a gap the ball may already turn for the ring below, as long as this frame's step keeps it clear of the gap's ends.
+        if (level is not null && Classify(level, ballYaw + Math.Clamp(turn, -_turnPerFrame, _turnPerFrame), 0) != Place.Gap)
             return 0;
         // A drag step of p pixels turns the rig by p × frame time × the rig's (negative) speed, up to 5 pixels a step.
         return Math.Clamp(turn / (_frameSeconds * PlayerTemplate.RotationSpeed), -GameValues.ROTATION_CLAMP_SPEED, GameValues.ROTATION_CLAMP_SPEED);

@@ -1,18 +1,17 @@
 using System.Numerics;
-using PlenoraSDK;
-using PlenoraSDK.FortuneWheel;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
+using RingTower.Platform.Ads.Views;
 using static RingTower.Content.SceneUi;
 
 namespace RingTower.Content;
 
 /// <summary>
 /// The game's screens over the tower: the drag area under everything, the progress bar, the score
-/// and the coins, the menu with its drag hint, and the finish, try-again, chest and loading panels.
+/// and the coins, the menu (<see cref="GameMenu"/>), and the finish, try-again, chest, developer and loading panels.
 /// </summary>
 public static class GameScreens
 {
@@ -27,7 +26,7 @@ public static class GameScreens
         var touch = drag.EngineObject.AddComponent<TouchScreen>();
 
         main.playHud = Hud(root, coins, score).EngineObject;
-        main.mainMenuPanel = Menu(root, audio).EngineObject;
+        main.mainMenuPanel = GameMenu.Build(root, main, audio).EngineObject;
         touch.pressed.AddListener(() =>
         {
             // A press anywhere free hides the menu, and the same drag already turns the tower.
@@ -39,6 +38,7 @@ public static class GameScreens
         main.tryAgainPanel = tryAgain.EngineObject;
         main.secondChanceButton = secondChance;
         ChestPanel(root, chest);
+        DeveloperPanel(root);
         startup.Loadpanel = LoadingPanel(root);
     }
 
@@ -68,7 +68,7 @@ public static class GameScreens
     }
 
     /// <summary>Top edge of the row of chips under the progress bar.</summary>
-    const float CoinRow = -SceneTheme.Margin - 190;
+    internal const float CoinRow = -SceneTheme.Margin - 190;
 
     static Label LevelBadge(RectTransform bar, string name, Vector2 anchor, Color color)
     {
@@ -93,59 +93,6 @@ public static class GameScreens
         return rect.EngineObject;
     }
 
-    static RectTransform Menu(RectTransform root, AudioController audio)
-    {
-        // Title and chips keep to the sky above the tower; the play HUD is hidden under them.
-        var menu = Node("Menu", root).Fill();
-        var title = Text("Title", menu, "RING TOWER", 120, SceneTheme.Ink, bold: true);
-        title.RectTransform.Place(Top, 1000, 150, 0, -70);
-        var best = Chip("Best", menu, "Star", TopLeft, 320, SceneTheme.Margin, CoinRow, SceneTheme.SmallSize);
-        best.Text = "Best: 0";
-        best.EngineObject.AddComponent<HighestScoreLabel>().text = best;
-        var level = Text("Level", menu, "Current level: 1", SceneTheme.SmallSize, SceneTheme.InkSoft, bold: true);
-        level.RectTransform.Place(Top, 380, 96, 0, CoinRow);
-        level.EngineObject.AddComponent<CurrentLevelLabel>().text = level;
-
-        var hint = Node("Drag hint", menu).Place(Bottom, 900, 300, 0, 330);
-        Icon("Left", hint, "ArrowLeft", SceneTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(0, 0.6f), 90, 90, 120, 0);
-        Icon("Right", hint, "ArrowRight", SceneTheme.Ink.WithAlpha(0.6f)).RectTransform.Place(V(1, 0.6f), 90, 90, -120, 0);
-        var hand = Icon("Hand", hint, "Hand", SceneTheme.Paper);
-        hand.RectTransform.Place(V(0.5f, 0.6f), 150, 150);
-        hand.EngineObject.AddComponent<DragHint>();
-        Text("Caption", hint, "Drag to turn the tower", SceneTheme.BodySize, SceneTheme.Ink, bold: true).RectTransform.Place(Bottom, 900, 70, 0, 10);
-
-        var store = IconButton("Store", menu, "Store", audio.PlayClickSound);
-        store.OnClick.AddListener(store.EngineObject.AddComponent<StoreButton>().LoadStoreScene);
-        ((RectTransform)store.Transform).Place(BottomLeft, SceneTheme.IconButton, SceneTheme.IconButton, SceneTheme.Margin, SceneTheme.Margin);
-        var sound = IconButton("Sound", menu, "SoundOn", audio.SwitchSound);
-        ((RectTransform)sound.Transform).Place(BottomRight, SceneTheme.IconButton, SceneTheme.IconButton, -SceneTheme.Margin, SceneTheme.Margin);
-        audio.icon = sound.Transform.Find("Icon")!.EngineObject.GetComponent<Image>();
-
-        // The reward kit mounts its entry and wheel buttons here once it has started.
-        var kit = Node("Reward kit", menu).Place(TopLeft, SceneTheme.IconButton, 2 * SceneTheme.IconButton + 24, SceneTheme.Margin, CoinRow - 130);
-        menu.EngineObject.AddComponent<RobuxController>().robuxPanel = kit;
-        // The game alone (offline kit) has no reward kit to start: the node then stays empty.
-        if (RewardKit.Current is PlenoraRewardKit)
-            KitButtons(kit, audio);
-        return menu;
-    }
-
-    /// <summary>
-    /// The reward kit's entry button, which starts the kit and opens the progress window, with its badge
-    /// for a reward that waits; below it the fortune wheel's button.
-    /// </summary>
-    static void KitButtons(RectTransform kit, AudioController audio)
-    {
-        var entry = IconButton("Rewards", kit, "Ui/tokel", audio.PlayClickSound, tint: Color.White);
-        ((RectTransform)entry.Transform).Place(Top, SceneTheme.IconButton, SceneTheme.IconButton);
-        entry.EngineObject.AddComponent<PlenoraBootstrap>();
-        Rewards.RewardTemplates.Badge().SetParent(entry.Transform, worldPositionStays: false);
-
-        var wheel = IconButton("Fortune wheel", kit, "Wheel", audio.PlayClickSound);
-        ((RectTransform)wheel.Transform).Place(Bottom, SceneTheme.IconButton, SceneTheme.IconButton);
-        wheel.EngineObject.AddComponent<ShowFortuneWheelButton>();
-    }
-
     static RectTransform FinishPanel(RectTransform root, MainUIController main, CoinController coins, ChestController chest)
     {
         var card = Card("Finish", root, 880, 1040, -40);
@@ -165,10 +112,10 @@ public static class GameScreens
         var doubling = Button("Double", card, SceneTheme.Gold, coins.DoubleReward);
         ((RectTransform)doubling.Transform).Place(Top, 520, 120, 0, -440);
         Icon("Advert", (RectTransform)doubling.Transform, "Advert", SceneTheme.PrimaryText).RectTransform.Place(V(0, 0.5f), 72, 72, 40, 0);
-        Text("Caption", (RectTransform)doubling.Transform, "Double it", SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(110, 0);
+        Text("Caption", (RectTransform)doubling.Transform, "Double it", SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).Localize("game_double").RectTransform.Fill().OffsetMin = V(110, 0);
         coins.doubleRewardButton = doubling.Transform;
 
-        Text("Chest caption", card, "Reward chest", SceneTheme.SmallSize, SceneTheme.InkSoft).RectTransform.Place(Top, 600, 60, 0, -600);
+        Text("Chest caption", card, "Reward chest", SceneTheme.SmallSize, SceneTheme.InkSoft).Localize("game_chest").RectTransform.Place(Top, 600, 60, 0, -600);
         var pips = Node("Pips", card).Place(Top, 600, 80, 0, -670);
         for (var i = 0; i < 5; i++)
         {
@@ -181,7 +128,7 @@ public static class GameScreens
             chest.progressToOpenReward.Add(sign);
         }
 
-        var next = PrimaryButton("Next", card, "Next level", "Play", main.NextLevel);
+        var next = PrimaryButton("Next", card, "game_next", "Next level", "Play", main.NextLevel);
         ((RectTransform)next.Transform).Place(Bottom, 680, SceneTheme.ButtonHeight, 0, 70);
         return panel;
     }
@@ -190,7 +137,13 @@ public static class GameScreens
     {
         var card = Card("Try again", root, 880, 1000, -40);
         var panel = (RectTransform)card.Parent!;
-        Text("Title", card, "So close!", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).RectTransform.Place(Top, 820, 110, 0, -70);
+        // A column that closes up when the second chance has run out, so no hole is left in the card.
+        var column = card.EngineObject.AddComponent<ColumnLayout>();
+        column.Spacing = 36;
+        column.Padding = new Padding(0, 0, 70, 60);
+        column.ChildAlignment = Alignment.UpperCenter;
+        card.EngineObject.AddComponent<ContentSizeFitter>().FitHeight = true;
+        Text("Title", card, "So close!", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).Localize("game_so_close").RectTransform.Place(Top, 820, 110, 0, -70);
         var done = Text("Progress", card, "0% COMPLETED", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true);
         done.RectTransform.Place(Top, 820, 70, 0, -190);
         done.EngineObject.AddComponent<LevelProgresLabel>().text = done;
@@ -198,14 +151,19 @@ public static class GameScreens
         var chance = Button("Second chance", card, SceneTheme.Success, null);
         var face = (RectTransform)chance.Transform;
         face.Place(Top, 680, 200, 0, -300);
-        var timerTrack = Box("Timer track", face, SceneTheme.PrimaryText.WithAlpha(0.3f), 60);
-        timerTrack.RectTransform.Place(V(0, 0.5f), 120, 120, 40, 0);
-        var timer = Box("Timer", timerTrack.RectTransform, SceneTheme.PrimaryText, 60);
+        var timerTrack = Box("Timer track", face, SceneTheme.PrimaryText.WithAlpha(0.3f));
+        timerTrack.Texture = RingTexture.Shared;
+        timerTrack.RaycastTarget = false;
+        timerTrack.RectTransform.Place(V(0, 0.5f), 130, 130, 36, 0);
+        var timer = Box("Timer", timerTrack.RectTransform, SceneTheme.PrimaryText);
+        timer.Texture = RingTexture.Shared;
+        timer.RaycastTarget = false;
         timer.RectTransform.Fill();
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
-        Icon("Heart", timerTrack.RectTransform, "Heart", SceneTheme.Success).RectTransform.Place(Centre, 64, 64);
-        Text("Caption", face, "Second chance", SceneTheme.HeadingSize, SceneTheme.PrimaryText, Alignment.MiddleLeft, bold: true).RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
+        timer.FillOrigin = FillOrigin.Top;
+        Icon("Heart", timerTrack.RectTransform, "Heart", SceneTheme.PrimaryText).RectTransform.Place(Centre, 68, 68);
+        Text("Caption", face, "Second chance", SceneTheme.HeadingSize, SceneTheme.PrimaryText, Alignment.MiddleLeft, bold: true).Localize("game_second_chance").RectTransform.Place(V(0, 0.65f), 460, 80, 190, 0);
         var left = Text("Left", face, "2 left", SceneTheme.SmallSize, SceneTheme.PrimaryText, Alignment.MiddleLeft);
         left.RectTransform.Place(V(0, 0.3f), 300, 60, 190, 0);
         Icon("Advert", face, "Advert", SceneTheme.PrimaryText).RectTransform.Place(V(1, 0.3f), 60, 60, -40, 0);
@@ -214,13 +172,13 @@ public static class GameScreens
         second.tryRemainingText = left;
         chance.OnClick.AddListener(second.Respawn);
 
-        var again = PrimaryButton("Try again", card, "Try again", "Retry", main.TryAgain);
+        var again = PrimaryButton("Try again", card, "game_try_again", "Try again", "Retry", main.TryAgain);
         ((RectTransform)again.Transform).Place(Bottom, 680, SceneTheme.ButtonHeight, 0, 190);
         var skip = Button("Skip", card, SceneTheme.Secondary, null);
         var skipFace = (RectTransform)skip.Transform;
         skipFace.Place(Bottom, 420, 100, 0, 60);
         Icon("Icon", skipFace, "Skip", SceneTheme.InkSoft).RectTransform.Place(V(0, 0.5f), 56, 56, 40, 0);
-        Text("Caption", skipFace, "Skip level", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).RectTransform.Fill().OffsetMin = V(90, 0);
+        Text("Caption", skipFace, "Skip level", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize("game_skip").RectTransform.Fill().OffsetMin = V(90, 0);
         var skipper = skip.EngineObject.AddComponent<SkipLevelButton>();
         skip.OnClick.AddListener(skipper.SkipLevel);
         return (panel, second);
@@ -228,13 +186,13 @@ public static class GameScreens
 
     static void ChestPanel(RectTransform root, ChestController chest)
     {
-        var card = Card("Chest", root, 860, 980, 0);
+        var card = Card("Chest", root, 880, 1040, -40);
         chest.chestPanel = card.Parent!.EngineObject;
-        Text("Title", card, "Reward chest", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).RectTransform.Place(Top, 800, 110, 0, -70);
+        Text("Title", card, "Reward chest", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).Localize("game_chest").RectTransform.Place(Top, 800, 110, 0, -70);
 
         var before = Node("Before", card).Fill();
         Icon("Chest", before, "Chest").RectTransform.Place(Centre, 380, 380, 0, 60);
-        var claim = PrimaryButton("Open", before, "Open it", "Advert", chest.Claim, SceneTheme.Gold);
+        var claim = PrimaryButton("Open", before, "game_open", "Open it", "Advert", chest.Claim, SceneTheme.Gold);
         ((RectTransform)claim.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 70);
         chest.beforeOpenChestGroup = before.EngineObject;
 
@@ -248,13 +206,31 @@ public static class GameScreens
         gold.RectTransform.Place(Centre, 500, 110, 0, -120);
         chest.goldText = gold;
         chest.goldIcon = Resources.Load<Texture>("Icons/Coin");
-        var equip = PrimaryButton("Equip", after, "Wear it", "Check", chest.Equip, SceneTheme.Success);
+        var equip = PrimaryButton("Equip", after, "game_wear", "Wear it", "Check", chest.Equip, SceneTheme.Success);
         ((RectTransform)equip.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 200);
         chest.equipButton = equip.EngineObject;
         var close = Button("Close", after, SceneTheme.Secondary, chest.Close);
         ((RectTransform)close.Transform).Place(Bottom, 420, 100, 0, 70);
-        Text("Caption", (RectTransform)close.Transform, "Keep playing", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).RectTransform.Fill();
+        Text("Caption", (RectTransform)close.Transform, "Keep playing", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize("game_keep_playing").RectTransform.Fill();
         chest.afterOpenChestGroup = after.EngineObject;
+    }
+
+    /// <summary>The frame counter and the button that clears every saved preference; hidden until F3.</summary>
+    static void DeveloperPanel(RectTransform root)
+    {
+        var panel = Box("Debug", root, SceneTheme.Ink.WithAlpha(0.85f), SceneTheme.ChipRadius);
+        panel.RectTransform.Place(BottomLeft, 440, 230, SceneTheme.Margin, SceneTheme.Margin);
+        var debug = panel.EngineObject.AddComponent<DebugPanel>();
+        var counter = Node("Counter", panel.RectTransform).Place(Top, 380, 80, 0, -20);
+        Text("Caption", counter, "Frames a second", SceneTheme.SmallSize, SceneTheme.PrimaryText, Alignment.MiddleLeft).RectTransform.Fill();
+        var fps = Text("Value", counter, "…", SceneTheme.BodySize, SceneTheme.PrimaryText, Alignment.MiddleRight, bold: true);
+        fps.RectTransform.Fill();
+        fps.EngineObject.AddComponent<FPS>().text = fps;
+        var clear = Button("Clear", panel.RectTransform, SceneTheme.Primary, null, 45);
+        ((RectTransform)clear.Transform).Place(Bottom, 380, 100, 0, 24);
+        clear.OnClick.AddListener(clear.EngineObject.AddComponent<ClearPrefsButton>().ClearAllPrefs);
+        Text("Caption", (RectTransform)clear.Transform, "Clear saved data", SceneTheme.SmallSize, SceneTheme.PrimaryText, bold: true).RectTransform.Fill();
+        root.EngineObject.AddComponent<DebugKey>().panel = debug;
     }
 
     static RectTransform LoadingPanel(RectTransform root)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Utils.UI;
 using RingTower.Engine;
 using RingTower.Engine.Audio;
 using RingTower.Engine.Objects;
@@ -83,6 +84,16 @@ public static class SceneUi
         return label;
     }
 
+    /// <summary>
+    /// Shows the translation of <paramref name="key"/> in the chosen language once the translations are
+    /// in; until then, and where a language has none, the English text written in the label stays.
+    /// </summary>
+    public static Label Localize(this Label label, string key)
+    {
+        label.EngineObject.AddComponent<LocalizedText>().Key = key;
+        return label;
+    }
+
     /// <summary>A rounded button of <paramref name="color"/> that calls <paramref name="onClick"/>, when given.</summary>
     public static Button Button(string name, RectTransform parent, Color color, Action? onClick, float radius = SceneTheme.ButtonRadius)
     {
@@ -94,13 +105,13 @@ public static class SceneUi
         return button;
     }
 
-    /// <summary>The one obvious action of a panel: a wide coloured button with a drawn icon and a word.</summary>
-    public static Button PrimaryButton(string name, RectTransform parent, string caption, string icon, Action onClick, Color? color = null)
+    /// <summary>The one obvious action of a panel: a wide coloured button with a drawn icon and a word, translated by <paramref name="key"/>.</summary>
+    public static Button PrimaryButton(string name, RectTransform parent, string key, string caption, string icon, Action onClick, Color? color = null)
     {
         var button = Button(name, parent, color ?? SceneTheme.Primary, onClick);
         var face = (RectTransform)button.Transform;
         Icon("Icon", face, icon, SceneTheme.PrimaryText).RectTransform.Place(V(0f, 0.5f), SceneTheme.IconSize, SceneTheme.IconSize, 56, 0);
-        Text("Caption", face, caption, SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).RectTransform.Fill().OffsetMin = V(150, 0);
+        Text("Caption", face, caption, SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true).Localize(key).RectTransform.Fill().OffsetMin = V(150, 0);
         return button;
     }
 

@@ -25,8 +25,8 @@ public static class StoreScene
         camera.SkyBottom = Color.FromHex("#FFF5EE");
 
         var display = new EngineObject("Display");
-        display.Transform.Position = new Vector3(0, 0.62f, 0);
-        display.Transform.LocalScale = new Vector3(1.6f);
+        display.Transform.Position = new Vector3(0, 0.78f, 0);
+        display.Transform.LocalScale = new Vector3(1.2f);
         var store = new EngineObject("Store");
         var audio = store.AddComponent<AudioController>();
         audio.clickSound = Sound(store, "Click", 0.7f);
@@ -46,7 +46,7 @@ public static class StoreScene
         home.OnClick.AddListener(home.EngineObject.AddComponent<HomeButton>().LoadHomeScene);
         ((RectTransform)home.Transform).Place(TopLeft, SceneTheme.IconButton, SceneTheme.IconButton, SceneTheme.Margin, -SceneTheme.Margin);
         coins.coinInfoText = CoinChip(root, -SceneTheme.Margin - 18);
-        Text("Title", root, "Skins", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).RectTransform.Place(Top, 600, 120, 0, -54);
+        Text("Title", root, "Skins", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).Localize("game_skins").RectTransform.Place(Top, 600, 120, 0, -54);
 
         var name = Text("Name", root, "", SceneTheme.HeadingSize, SceneTheme.Ink, bold: true);
         name.RectTransform.Place(Top, 800, 90, 0, -820);
@@ -77,6 +77,7 @@ public static class StoreScene
         Icon("Coin", face, "Coin").RectTransform.Place(V(0, 0.5f), 84, 84, 60, 0);
         var price = Text("Price", face, "0", SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true);
         price.RectTransform.Fill().OffsetMin = V(120, 0);
+        buy.EngineObject.AddComponent<BuyButtonState>();
         controller.buyButton = buy.EngineObject;
         controller.priceText = price;
     }

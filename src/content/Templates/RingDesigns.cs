@@ -4,6 +4,8 @@ namespace RingTower.Content;
 /// The ring designs. Angles are degrees round the ring from its own forward side; what no piece
 /// covers is a gap. A swinging piece eases <c>Swing</c> degrees away from where it starts and back.
 /// Each design's safe angle lies in the middle of a wide plain piece, where a second chance drops the ball.
+/// No deadly stretch is much wider than 60 degrees: a ball falling from one ring to the next can turn away
+/// from the middle of it in time, so that whatever lies under a gap a quick player can still land.
 /// </summary>
 public static class RingDesigns
 {
@@ -33,8 +35,8 @@ public static class RingDesigns
         new("Sweeper", 90, [P(0, 180), SwingD(185, 222, 95, 1.2f)]),
         new("Wiper", 100, [P(0, 200), D(200, 230), SwingP(238, 292, 55)]),
         new("Scissors", 80, [P(0, 160), SwingD(165, 195, 50), SwingD(300, 330, -50)]),
-        new("Fortress", 45, [P(0, 90), D(90, 200), P(200, 250), D(250, 300), P(345, 360)]),
-        new("Gauntlet", 40, [P(0, 80), D(80, 140), SwingD(150, 180, 60, 1.3f), P(250, 290), D(290, 315)]),
+        new("Fortress", 45, [P(0, 90), D(90, 135), P(135, 195), D(195, 240), P(240, 300), P(345, 360)]),
+        new("Gauntlet", 40, [P(0, 80), D(80, 125), SwingD(165, 190, 50, 1.3f), P(250, 290), D(290, 315)]),
         new("Spiral", 150, [P(0, 300)]),
     ];
 

@@ -1,3 +1,4 @@
+using Plugins.RecommendedGamesBlock.Scripts;
 using RingTower.Engine.Objects;
 
 namespace RingTower.Game;
@@ -10,7 +11,7 @@ namespace RingTower.Game;
 public sealed class MainUIController : Component
 {
     public static MainUIController? instance;
-    public IPromotionBlock? recGamesService;
+    public RecommendedGamesService? recGamesService;
     public EngineObject? mainMenuPanel;
     public EngineObject? finishPanel;
     public EngineObject? tryAgainPanel;

@@ -3,7 +3,7 @@ using RingTower.Engine.Rendering;
 namespace RingTower.Platform.Ads.Views;
 
 /// <summary>A white anti-aliased ring, drawn once in code, for the countdown's track and its radial fill.</summary>
-internal static class RingTexture
+public static class RingTexture
 {
     const int Size = 128;
     /// <summary>Width of the ring as a share of the texture's radius.</summary>
