@@ -41,6 +41,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     Exception? _startFailure;
     bool _minimized;
     bool _awayForAddress;
+    bool _windowPaused;
 
     DesktopHost(DesktopHostOptions options, HostGame game)
     {
@@ -157,7 +158,14 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
                 _awayForAddress = _system.OpenedAddress = false;
             EngineLoop.SetFocus(hasFocus);
         }
-        EngineLoop.SetPaused(_minimized || _awayForAddress);
+        // Only a change of the window's own state reaches the engine: a full-screen advert pauses the
+        // engine itself, and a resume sent every frame would wake the game under it.
+        var paused = _minimized || _awayForAddress;
+        if (paused != _windowPaused)
+        {
+            _windowPaused = paused;
+            EngineLoop.SetPaused(paused);
+        }
     }
 
     void UpdateScreen()
