@@ -63,9 +63,6 @@ static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     internal static partial int GetDisplayUsableBounds(int displayIndex, out Rect bounds);
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
-    internal static partial int GetDisplayDpi(int displayIndex, out float diagonal, out float horizontal, out float vertical);
-
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial IntPtr GetClipboardTextNative();
 
