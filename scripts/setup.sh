@@ -49,11 +49,12 @@ ensure_dotnet() {
 
 # Runs a command under a private X server with a window manager, stopped when the command ends.
 # Each call gets its own display, so real-window tests running at the same time never share one.
+# The screen is 1280x1024 unless ring_screen names another size (WIDTHxHEIGHTxDEPTH).
 with_virtual_display() {
   # Xvfb picks a free display itself and writes its number, so parallel calls never collide.
   local numbers n
   numbers=$(mktemp)
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$numbers" >/dev/null 2>&1 &
+  Xvfb -displayfd 3 -screen 0 "${ring_screen:-1280x1024x24}" -nolisten tcp 3>"$numbers" >/dev/null 2>&1 &
   local xvfb=$!
   for _ in $(seq 100); do [ -s "$numbers" ] && break; sleep 0.05; done
   n=$(tr -d '[:space:]' <"$numbers")

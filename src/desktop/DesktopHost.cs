@@ -41,6 +41,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     Exception? _startFailure;
     bool _minimized;
     bool _awayForAddress;
+    bool _windowPaused;
 
     DesktopHost(DesktopHostOptions options, HostGame game)
     {
@@ -161,7 +162,13 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
                 _awayForAddress = _system.OpenedAddress = false;
             EngineLoop.SetFocus(hasFocus);
         }
-        EngineLoop.SetPaused(_minimized || _awayForAddress);
+        // A focus change alone moves no pause either.
+        var paused = _minimized || _awayForAddress;
+        if (paused != _windowPaused)
+        {
+            _windowPaused = paused;
+            EngineLoop.SetPaused(paused);
+        }
     }
 
     void UpdateScreen()

@@ -168,6 +168,24 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void An_event_never_raised_still_lets_go_of_destroyed_listeners_when_the_next_one_joins() => Scenario.Run(static () =>
+    {
+        var host = StartWith("Events", _ => { });
+        var hub = new EngineEvent<int>();
+        for (var level = 0; level < 5; level++)
+        {
+            var ball = new EngineObject($"ball {level}").AddComponent<Journal>();
+            hub.AddListener(ball.Heard);
+            EngineObject.Destroy(ball.EngineObject);
+            host.Step();
+        }
+
+        hub.AddListener(static _ => { });
+
+        Assert.Equal(1, hub.ListenerCount);
+    });
+
+    [Fact]
     public void Loading_a_scene_replaces_the_old_one_but_keeps_objects_marked_to_survive() => Scenario.Run(static () =>
     {
         SceneManager.Register("Second", _ => new EngineObject("fresh"));

@@ -51,9 +51,6 @@ static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     internal static partial void GetWindowSize(IntPtr window, out int width, out int height);
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
-    internal static partial uint GetWindowFlags(IntPtr window);
-
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowID")]
     internal static partial uint GetWindowId(IntPtr window);
 
@@ -62,9 +59,6 @@ static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     internal static partial int GetDisplayUsableBounds(int displayIndex, out Rect bounds);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
-    internal static partial int GetDisplayDpi(int displayIndex, out float diagonal, out float horizontal, out float vertical);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial IntPtr GetClipboardTextNative();
@@ -89,6 +83,4 @@ static unsafe partial class Sdl
     {
         public int X, Y, W, H;
     }
-
-    internal const uint WindowMinimized = 0x40;
 }

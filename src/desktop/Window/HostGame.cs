@@ -88,9 +88,6 @@ sealed class HostGame : Game
         _graphics.ApplyChanges();
     }
 
-    /// <summary>True while the window is minimised.</summary>
-    public bool IsMinimized => (Sdl.GetWindowFlags(Window.Handle) & Sdl.WindowMinimized) != 0;
-
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Closing?.Invoke();

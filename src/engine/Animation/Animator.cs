@@ -42,8 +42,6 @@ public sealed class Animator : Component
     public void AddState(string name, AnimationClip clip) =>
         _states = [.. _states.Where(s => s.Name != name), new State(name, StringToHash(name), clip)];
 
-    public bool HasState(string name) => _states.Exists(s => s.Name == name);
-
     /// <summary>Switches to <paramref name="state"/> at <paramref name="normalizedTime"/> (0 start, 1 end) and shows that pose at once.</summary>
     public void Play(string state, float normalizedTime = 0f) => Play(StringToHash(state), normalizedTime, state);
 

@@ -28,17 +28,7 @@ public sealed class Curve : ISerializationHooks
         return new Curve(new Keyframe(timeStart, valueStart, 0f, slope), new Keyframe(timeEnd, valueEnd, slope, 0f));
     }
 
-    public static Curve Constant(float timeStart, float timeEnd, float value) => new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
-
     public IReadOnlyList<Keyframe> Keys => keys;
-
-    /// <summary>Adds a key, keeping the keys in time order; a key at the same time as another replaces it.</summary>
-    public void AddKey(Keyframe key)
-    {
-        keys.RemoveAll(k => k.Time == key.Time);
-        keys.Add(key);
-        Sort();
-    }
 
     public float Evaluate(float time)
     {

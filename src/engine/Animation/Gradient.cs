@@ -29,9 +29,6 @@ public sealed class Gradient : ISerializationHooks
     [Serialized] List<GradientColorKey> colorKeys = [];
     [Serialized] List<GradientAlphaKey> alphaKeys = [];
 
-    public IReadOnlyList<GradientColorKey> ColorKeys => colorKeys;
-    public IReadOnlyList<GradientAlphaKey> AlphaKeys => alphaKeys;
-
     public void SetKeys(IEnumerable<GradientColorKey> colors, IEnumerable<GradientAlphaKey> alphas)
     {
         colorKeys = [.. colors];

@@ -10,7 +10,6 @@ namespace RingTower.Engine.Audio;
 public sealed class AudioSource : Component
 {
     float _volume = 1f;
-    bool _mute;
     [NotCopied] IPlayingSound? _playing;
 
     public AudioClip? Clip { get; set; }
@@ -30,16 +29,6 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool Mute
-    {
-        get => _mute;
-        set
-        {
-            _mute = value;
-            Refresh();
-        }
-    }
-
     public bool IsPlaying => _playing?.IsPlaying ?? false;
 
     /// <summary>Plays <see cref="Clip"/> from its start, stopping what this source played before.</summary>
@@ -47,12 +36,12 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (Clip is not null)
-            _playing = Engine.Host.Audio.Play(Clip, AudibleVolume, Pitch, Loop);
+            _playing = Engine.Host.Audio.Play(Clip, _volume, Pitch, Loop);
     }
 
     /// <summary>Plays <paramref name="clip"/> once beside whatever plays, at <paramref name="volumeScale"/> of the volume.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
-        Engine.Host.Audio.Play(clip, AudibleVolume * Math.Clamp(volumeScale, 0f, 1f), Pitch, loop: false);
+        Engine.Host.Audio.Play(clip, _volume * Math.Clamp(volumeScale, 0f, 1f), Pitch, loop: false);
 
     public void Stop()
     {
@@ -60,12 +49,10 @@ public sealed class AudioSource : Component
         _playing = null;
     }
 
-    float AudibleVolume => _mute ? 0f : _volume;
-
     void Refresh()
     {
         if (_playing is not null)
-            _playing.Volume = AudibleVolume;
+            _playing.Volume = _volume;
     }
 
     protected internal override void OnStart()

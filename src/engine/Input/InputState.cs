@@ -10,15 +10,12 @@ namespace RingTower.Engine.Input;
 public static class InputState
 {
     static readonly List<InputEvent> FrameEvents = new(64);
-    static readonly HashSet<Key> Held = [];
     static readonly HashSet<Key> PressedThisFrame = [];
 
     public static IReadOnlyList<InputEvent> Events => FrameEvents;
     /// <summary>Where the pointer was last seen, in screen pixels.</summary>
     public static Vector2 PointerPosition { get; private set; }
     public static bool IsPointerHeld { get; private set; }
-
-    public static bool IsKeyHeld(Key key) => Held.Contains(key);
 
     /// <summary>Whether <paramref name="key"/> went down during this frame.</summary>
     public static bool KeyPressed(Key key) => PressedThisFrame.Contains(key);
@@ -44,11 +41,7 @@ public static class InputState
                     PointerPosition = e.Position;
                     break;
                 case InputEventKind.KeyDown:
-                    Held.Add(e.Key);
                     PressedThisFrame.Add(e.Key);
-                    break;
-                case InputEventKind.KeyUp:
-                    Held.Remove(e.Key);
                     break;
             }
         }

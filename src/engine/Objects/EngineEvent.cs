@@ -2,13 +2,20 @@ namespace RingTower.Engine.Objects;
 
 /// <summary>
 /// An event whose listeners are called in the order they were added. A listener that belongs to a
-/// destroyed component is skipped and dropped, so stale listeners from an unloaded scene never run.
+/// destroyed component is skipped and dropped, so stale listeners from an unloaded scene never run;
+/// adding a listener drops the stale ones too, so that an event seldom raised does not keep every
+/// destroyed listener (and all it holds) alive.
 /// </summary>
 public sealed class EngineEvent
 {
     readonly List<Action> _listeners = [];
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        _listeners.RemoveAll(EventListeners.IsStale);
+        _listeners.Add(listener);
+    }
+
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
     public int ListenerCount => _listeners.Count;
@@ -33,7 +40,12 @@ public sealed class EngineEvent<T>
 {
     readonly List<Action<T>> _listeners = [];
 
-    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+    public void AddListener(Action<T> listener)
+    {
+        _listeners.RemoveAll(EventListeners.IsStale);
+        _listeners.Add(listener);
+    }
+
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
     public int ListenerCount => _listeners.Count;

@@ -169,24 +169,39 @@ public sealed class EngineObject
     /// <summary>The first live, active component of type (or interface) <typeparamref name="T"/>.</summary>
     public static T? FindAny<T>(bool includeInactive = false) where T : class
     {
-        T? found = null;
-        World.Find(o =>
-        {
-            if (!includeInactive && !o.ActiveInHierarchy)
-                return false;
-            found = o.GetComponent<T>();
-            return found is not null;
-        });
-        return found;
+        var search = new FirstComponent<T>(includeInactive);
+        World.Find(ref search);
+        return search.Found;
     }
 
-    public static void FindAll<T>(List<T> results, bool includeInactive = false) where T : class =>
-        World.Find(o =>
+    public static void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        var search = new AllComponents<T>(results, includeInactive);
+        World.Find(ref search);
+    }
+
+    struct FirstComponent<T>(bool includeInactive) : IObjectMatch where T : class
+    {
+        public T? Found;
+
+        public bool Matches(EngineObject obj)
         {
-            if (includeInactive || o.ActiveInHierarchy)
-                o.GetComponents(results);
+            if (!includeInactive && !obj.ActiveInHierarchy)
+                return false;
+            Found = obj.GetComponent<T>();
+            return Found is not null;
+        }
+    }
+
+    readonly struct AllComponents<T>(List<T> results, bool includeInactive) : IObjectMatch where T : class
+    {
+        public bool Matches(EngineObject obj)
+        {
+            if (includeInactive || obj.ActiveInHierarchy)
+                obj.GetComponents(results);
             return false;
-        });
+        }
+    }
 
     /// <summary>
     /// Copies <paramref name="original"/> with its children and components; references inside the copied

@@ -72,31 +72,46 @@ static class World
     /// <summary>Visits live objects in hierarchy order (scenes in load order, persistent last) until <paramref name="match"/> says stop.</summary>
     public static EngineObject? Find(Func<EngineObject, bool> match)
     {
-        foreach (var scene in LoadedScenes)
-            if (FindIn(scene, match) is { } found)
-                return found;
-        return FindIn(Persistent, match);
+        var visitor = new DelegateMatch(match);
+        return Find(ref visitor);
     }
 
-    static EngineObject? FindIn(Scene scene, Func<EngineObject, bool> match)
+    /// <summary>
+    /// <see cref="Find(Func{EngineObject, bool})"/> with the test in a struct, so that searches made every
+    /// frame allocate no closure.
+    /// </summary>
+    public static EngineObject? Find<TMatch>(ref TMatch match) where TMatch : struct, IObjectMatch
+    {
+        foreach (var scene in LoadedScenes)
+            if (FindIn(scene, ref match) is { } found)
+                return found;
+        return FindIn(Persistent, ref match);
+    }
+
+    static EngineObject? FindIn<TMatch>(Scene scene, ref TMatch match) where TMatch : struct, IObjectMatch
     {
         for (var i = 0; i < scene.Roots.Count; i++)
-            if (FindIn(scene.Roots[i], match) is { } found)
+            if (FindIn(scene.Roots[i], ref match) is { } found)
                 return found;
         return null;
     }
 
-    static EngineObject? FindIn(EngineObject obj, Func<EngineObject, bool> match)
+    static EngineObject? FindIn<TMatch>(EngineObject obj, ref TMatch match) where TMatch : struct, IObjectMatch
     {
         if (obj.IsDestroyed)
             return null;
-        if (!obj.IsDestroying && match(obj))
+        if (!obj.IsDestroying && match.Matches(obj))
             return obj;
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            if (FindIn(children[i].EngineObject, match) is { } found)
+            if (FindIn(children[i].EngineObject, ref match) is { } found)
                 return found;
         return null;
+    }
+
+    readonly struct DelegateMatch(Func<EngineObject, bool> match) : IObjectMatch
+    {
+        public bool Matches(EngineObject obj) => match(obj);
     }
 
     /// <summary>Calls <paramref name="visit"/> on every live component, in hierarchy order.</summary>
@@ -113,4 +128,10 @@ static class World
             if (c.IsActiveAndEnabled)
                 visit(c);
     }
+}
+
+/// <summary>A test that a search of the world applies to each live object; true stops the search there.</summary>
+interface IObjectMatch
+{
+    bool Matches(EngineObject obj);
 }

@@ -157,10 +157,6 @@ public sealed class ParticleSystem : Component
 public readonly record struct LifeCurve(float Power)
 {
     public static readonly LifeCurve Linear = new(1f);
-    /// <summary>Stays near the start most of the life, then changes quickly at the end.</summary>
-    public static readonly LifeCurve Late = new(3f);
-    /// <summary>Changes quickly at first, then settles near the end.</summary>
-    public static readonly LifeCurve Early = new(1f / 3f);
 
     public float Evaluate(float t) => MathF.Pow(Math.Clamp(t, 0f, 1f), Power <= 0 ? 1f : Power);
 }

@@ -8,8 +8,6 @@ public abstract class Wait
 {
     /// <summary>Goes on at the end of this frame, after drawing.</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
-    /// <summary>Goes on in the next frame's routine phase.</summary>
-    public static readonly Wait NextFrame = new NextFrameWait();
 
     /// <summary>Goes on once <paramref name="seconds"/> of scaled game time have passed.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
@@ -21,8 +19,6 @@ public abstract class Wait
 }
 
 sealed class EndOfFrameWait : Wait;
-
-sealed class NextFrameWait : Wait;
 
 sealed class SecondsWait(float seconds, bool scaled) : Wait
 {

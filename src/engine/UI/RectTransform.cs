@@ -190,9 +190,6 @@ public sealed class RectTransform : Transform
         return new Vector2(local.X, local.Y);
     }
 
-    /// <summary>Whether a screen point (pixels, origin top left) lies inside the rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenToLocal(screenPoint) is { } local && Rect.Contains(local);
-
     void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         var size = offsetMax - offsetMin;

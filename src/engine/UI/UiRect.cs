@@ -16,7 +16,4 @@ public readonly record struct UiRect(Vector2 Min, Vector2 Size)
 
     public bool Contains(Vector2 point) =>
         point.X >= Min.X && point.Y >= Min.Y && point.X <= Min.X + Size.X && point.Y <= Min.Y + Size.Y;
-
-    /// <summary>The point at fractions <paramref name="at"/> of the width and height.</summary>
-    public Vector2 PointAt(Vector2 at) => Min + Size * at;
 }

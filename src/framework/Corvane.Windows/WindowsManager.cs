@@ -136,20 +136,23 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
     protected override void OnUpdate()
     {
         if (InputState.KeyPressed(Key.Escape) && windowStack.Count > 0 && !BackKey.IsClaimed)
-        {
-            var top = windowStack[^1];
-            if (top.CanBeClosed)
-            {
-                if (top.IsFullScreen)
-                    HideTopFullScreenWindow();
-                else
-                {
-                    windowStack.RemoveAt(windowStack.Count - 1);
-                    actionQueue.Enqueue(() => HideSingle(top));
-                }
-            }
-        }
+            CloseTopOnBack();
         ProcessQueue();
+    }
+
+    /// <summary>Apart from the frame's hook, so that the closure it queues is made only when the back key was pressed.</summary>
+    void CloseTopOnBack()
+    {
+        var top = windowStack[^1];
+        if (!top.CanBeClosed)
+            return;
+        if (top.IsFullScreen)
+            HideTopFullScreenWindow();
+        else
+        {
+            windowStack.RemoveAt(windowStack.Count - 1);
+            actionQueue.Enqueue(() => HideSingle(top));
+        }
     }
 
     public T? GetWindow<T>() where T : class, IWindow

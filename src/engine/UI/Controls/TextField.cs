@@ -50,7 +50,6 @@ public sealed class TextField : Graphic
     }
 
     public bool IsFocused => UiSystem.Focused == this;
-    public int CaretIndex => _caret;
 
     /// <summary>Takes the keyboard, with the caret at the end.</summary>
     public void Focus()
