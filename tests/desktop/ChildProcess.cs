@@ -89,10 +89,13 @@ sealed partial class ChildProcess : IDisposable
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout))
-            throw new TimeoutException($"{_process.StartInfo.FileName} still runs after {timeout.TotalSeconds} s");
+            throw new TimeoutException($"{_process.StartInfo.FileName} still runs after {timeout.TotalSeconds} s; its last lines:\n{string.Join('\n', Lines.TakeLast(15))}");
         _process.WaitForExit(); // lets the output readers finish
         return _process.ExitCode;
     }
+
+    /// <summary>Whether the program has ended by <paramref name="time"/> from now; it may go on running.</summary>
+    public bool ExitsWithin(TimeSpan time) => _process.WaitForExit(time);
 
     public void Terminate() => Signal(SigTerm);
 
@@ -111,4 +114,5 @@ sealed partial class ChildProcess : IDisposable
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
+
 }

@@ -20,6 +20,15 @@ static class Display
 
     public static void Xdotool(params string[] arguments) => Run("xdotool", arguments);
 
+    /// <summary>As <see cref="Xdotool"/>, answering whether it worked instead of failing the test.</summary>
+    public static bool TryXdotool(params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
+        process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        return process.WaitForExit(TimeSpan.FromSeconds(30)) && process.ExitCode == 0;
+    }
+
     public static void Screenshot(string path) => Run("import", "-window", "root", path);
 
     static string Run(string program, params string[] arguments)

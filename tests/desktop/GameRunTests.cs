@@ -64,8 +64,13 @@ public class GameRunTests : IDisposable
 
         if (how == "close")
         {
+            // The window manager's own close key, pressed again while the game still runs: on a busy
+            // machine the first press can come before the window has the focus.
+            // A later press may find the window already gone, which is no failure.
             var window = Display.FindWindow("Ring Tower");
-            Display.Xdotool("windowactivate", "--sync", window, "key", "--window", window, "alt+F4");
+            Display.Xdotool("windowactivate", "--sync", window, "key", "alt+F4");
+            for (var press = 1; press < 10 && !game.ExitsWithin(TimeSpan.FromSeconds(3)); press++)
+                Display.TryXdotool("windowactivate", "--sync", window, "key", "alt+F4");
         }
         else
             game.Signal(ChildProcess.SigInt);
