@@ -16,7 +16,9 @@ public class PromotionAddressTests
         Assert.Equal("http://127.0.0.1:9/api/v1/games/one/two", RequestProcessor.FormingRequestUri("games", ["one", "two"], new NameValueCollection()));
         Assert.Equal("http://127.0.0.1:9/api/v1/games?a=1 2&b=x&y", RequestProcessor.FormingRequestUri("games", [], query));
 
-        // An empty address keeps the client; another one only moves its base.
+        // An empty address keeps the client; another one only moves its base, also after a request went out.
+        var sent = RequestProcessor.AsyncRequest(CancellationToken.None, new RequestParameters(HttpMethod.Get, "games", null, null, [], null));
+        Assert.ThrowsAny<HttpRequestException>(() => sent.GetAwaiter().GetResult());
         RequestProcessor.InitializeClient("");
         Assert.Equal("http://127.0.0.1:9/api/v1/games", RequestProcessor.FormingRequestUri("games", null, null));
         RequestProcessor.InitializeClient("http://127.0.0.1:10/api/v2/");

@@ -20,17 +20,19 @@ public static class RequestProcessor
     static HttpClient? httpClient;
     static HttpClient? webClient;
 
+    // Kept apart from the client, which refuses a new base address once it has sent a request; every
+    // request address is formed whole from it.
+    static Uri? apiAddress;
+
     /// <summary>Creates the clients on first use; later calls only move the base address. An empty address changes nothing.</summary>
     public static void InitializeClient(string? apiUrl)
     {
         if (string.IsNullOrEmpty(apiUrl))
             return;
+        apiAddress = new Uri(apiUrl);
         if (httpClient is not null)
-        {
-            httpClient.BaseAddress = new Uri(apiUrl);
             return;
-        }
-        httpClient = new HttpClient(new SameHostRedirects()) { BaseAddress = new Uri(apiUrl), Timeout = Timeout };
+        httpClient = new HttpClient(new SameHostRedirects()) { Timeout = Timeout };
         httpClient.DefaultRequestHeaders.Accept.Clear();
         webClient = new HttpClient { Timeout = Timeout };
     }
@@ -69,7 +71,7 @@ public static class RequestProcessor
 
     public static string FormingRequestUri(string? requestSuffix, IReadOnlyList<string>? urlParameters, NameValueCollection? queryStringParameters) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}{3}",
-            httpClient?.BaseAddress?.ToString(), requestSuffix, FormingUrlParametersString(urlParameters), FormingQueryString(queryStringParameters));
+            apiAddress?.ToString(), requestSuffix, FormingUrlParametersString(urlParameters), FormingQueryString(queryStringParameters));
 
     /// <summary>Each parameter after a "/", in order; null for none.</summary>
     public static string? FormingUrlParametersString(IReadOnlyList<string>? parameters) =>
