@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Corvane.Core;
 using Corvane.ProgressTracker.UI;
 using Corvane.Utils.UI;
@@ -15,8 +16,8 @@ namespace RingTower.Journeys.Tests;
 /// <summary>
 /// A new player's first minutes, pressed through the real hit-testing on the headless host: consent,
 /// level 1 finished by dragging, the achievement claimed from its toast, the next level. Every control
-/// pressed is written with its screen middle to a layout file, so that a run in a real window of the
-/// same size knows where the same controls are.
+/// pressed is written to a layout file with its screen middle and a point on its face beside the caption,
+/// so that a run in a real window of the same size knows where the same controls are and how to see them.
 /// </summary>
 static class FirstStart
 {
@@ -34,7 +35,8 @@ static class FirstStart
         void Press(string control, RectTransform target)
         {
             var at = ScriptedPointer.Middle(target);
-            layout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{control} {at.X:0} {at.Y:0}"));
+            var face = Vector2.Transform(new Vector2(target.Rect.Min.X + target.Rect.Size.X * 0.12f, target.Rect.Center.Y), target.LocalToScreen!.Value);
+            layout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{control} {at.X:0} {at.Y:0} {face.X:0} {face.Y:0}"));
             ScriptedPointer.Click(host, target);
         }
 

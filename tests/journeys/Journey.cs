@@ -2,6 +2,7 @@ using Corvane.Core;
 using RingTower.Content;
 using RingTower.Content.Composition;
 using RingTower.Engine;
+using RingTower.Engine.Host;
 using RingTower.Engine.Objects;
 using RingTower.Platform;
 using RingTower.Platform.Ads;
@@ -21,7 +22,7 @@ static class Journey
 {
     public const string Version = "0.1.0";
 
-    public static HeadlessHost Start(string dataDir, string serverUrl, string scene = "Game", int seed = 1, int width = 540, int height = 960)
+    public static HeadlessHost Start(string dataDir, string serverUrl, string scene = "Game", int seed = 1, int width = 540, int height = 960, ITextShaper? fonts = null)
     {
         var settings = DeploymentSettings.LoadOrCreate(dataDir);
         ServiceAddresses.Configure(new Uri(serverUrl));
@@ -33,7 +34,7 @@ static class Journey
         RandomSource.Shared.Seed(seed);
         GameContent.Register();
         KitComposition.Register(settings);
-        var host = new HeadlessHost(dataDir, width, height);
+        var host = new HeadlessHost(dataDir, width, height) { Fonts = fonts };
         Engine.Engine.Start(host, scene);
         return host;
     }
