@@ -14,8 +14,10 @@ public sealed class LocalServerHandle : IAsyncDisposable, IDisposable
         BaseAddress = baseAddress;
         _app = built;
         _socket = socket;
-        Ready = StartAsync();
-        _stop = new Lazy<Task>(StopOnceAsync);
+        // The caller may be a game's main thread, whose context runs posted work only between frames and
+        // not at all once the game quits; starting and stopping run on the thread pool, away from it.
+        Ready = Task.Run(StartAsync);
+        _stop = new Lazy<Task>(() => Task.Run(StopOnceAsync));
     }
 
     /// <summary>The address to send requests to, ending in a slash: <c>http://127.0.0.1:PORT/</c>.</summary>
