@@ -22,7 +22,7 @@ static class Journey
 {
     public const string Version = "0.1.0";
 
-    public static HeadlessHost Start(string dataDir, string serverUrl, string scene = "Game", int seed = 1, int width = 540, int height = 960, ITextShaper? fonts = null)
+    public static HeadlessHost Start(string dataDir, string serverUrl, string scene = "Game", int seed = 1, int width = 540, int height = 960, ITextShaper? fonts = null, Action? beforeStart = null)
     {
         var settings = DeploymentSettings.LoadOrCreate(dataDir);
         ServiceAddresses.Configure(new Uri(serverUrl));
@@ -34,6 +34,7 @@ static class Journey
         RandomSource.Shared.Seed(seed);
         GameContent.Register();
         KitComposition.Register(settings);
+        beforeStart?.Invoke();
         var host = new HeadlessHost(dataDir, width, height) { Fonts = fonts };
         Engine.Engine.Start(host, scene);
         return host;
@@ -50,12 +51,12 @@ static class Journey
         Assert.True(done(), $"still waiting for {what} after {maxFrames} frames");
     }
 
-    /// <summary>The one live component of type <typeparamref name="T"/> that is shown, or null.</summary>
+    /// <summary>The live component of type <typeparamref name="T"/> that is on screen (a window: shown by its manager), or null.</summary>
     public static T? Shown<T>() where T : Component
     {
         var found = new List<T>();
         EngineObject.FindAll(found);
-        return found.FirstOrDefault(c => c.EngineObject.ActiveInHierarchy);
+        return found.FirstOrDefault(c => c.EngineObject.ActiveInHierarchy && (c is not Corvane.Windows.Window window || window.IsShown));
     }
 
     public static bool Shown(string name) => ScriptedPointer.Find(name) is not null;
