@@ -31,7 +31,7 @@ public class LongJourneyTests
 
             Player.Die(host);
             Assert.True(Journey.Shown("Try again/Card/Second chance"));
-            ScriptedPointer.Click(host, "Try again/Card/Second chance");
+            Player.Press(host, "Try again/Card/Second chance");
             Player.WatchAdvert(host);
             host.Step(5);
             Assert.False(Journey.Shown("Try again/Card"));
@@ -39,7 +39,7 @@ public class LongJourneyTests
             Assert.Equal("Last one", MainUIController.instance!.secondChanceButton!.tryRemainingText!.Text);
 
             Player.Die(host);
-            ScriptedPointer.Click(host, "Try again/Card/Try again");
+            Player.Press(host, "Try again/Card/Try again");
             Assert.True(Journey.Shown("Menu/Title"));
             Assert.Equal(30, Preferences.GetInt(GamePrefs.CurrentLevel));
             ExpectedLog.AssertClean(log.Lines);
@@ -62,7 +62,7 @@ public class LongJourneyTests
             host.Step(2);
             var paid = int.Parse(coins.rewardCoinText!.Text, CultureInfo.InvariantCulture);
             Assert.Equal(500 + paid, coins.currentCoins);
-            ScriptedPointer.Click(host, "Finish/Card/Double");
+            Player.Press(host, "Finish/Card/Double");
             Player.WatchAdvert(host);
             Assert.Equal(500 + 2 * paid, coins.currentCoins);
             Assert.Equal((2 * paid).ToString(CultureInfo.InvariantCulture), coins.rewardCoinText.Text);
@@ -76,21 +76,24 @@ public class LongJourneyTests
                 if (finished < 5)
                     Player.Next(host);
             }
-            ScriptedPointer.Click(host, "Chest/Card/Before/Open");
+            Player.Press(host, "Chest/Card/Before/Open");
+            Player.WatchAdvert(host);
             var won = EngineObject.FindAny<ChestController>()!.winnedMesh!.Name;
-            ScriptedPointer.Click(host, "Chest/Card/After/Equip");
+            Player.Press(host, "Chest/Card/After/Equip");
             Assert.Equal(won, Preferences.GetString(GamePrefs.CurrentItem));
+            Player.Next(host);
 
-            ScriptedPointer.Click(host, "Menu/Store");
+            Player.Press(host, "Menu/Store");
+            Journey.Until(host, static () => StoreController.instance is not null, "the store");
             host.Step(5);
             var store = StoreController.instance!;
             var cell = store.cells.First(c => c.playerMesh is { } skin && !store.awaibleMeshes.Contains(skin) && skin.price <= coins.currentCoins);
             var bought = cell.playerMesh!;
             var before = Preferences.GetInt(GamePrefs.Coins);
             ScriptedPointer.Click(host, (RectTransform)cell.Transform);
-            ScriptedPointer.Click(host, "Buy");
+            Player.Press(host, "Buy");
             Assert.Equal(before - bought.price, Preferences.GetInt(GamePrefs.Coins));
-            ScriptedPointer.Click(host, "Home");
+            Player.Press(host, "Home");
             Journey.Until(host, static () => GameController.instance is not null, "the game after the store");
             host.Step(5);
             Assert.Contains(bought.Name, PlayerMeshController.instance!.sceneMesh!.Name, StringComparison.Ordinal);
@@ -169,8 +172,7 @@ public class LongJourneyTests
             Player.Settle(host);
             var rate = Journey.Shown<RateUsWindow>()!;
             Journey.Click(host, rate.ratingStars[^1]);
-            Player.Settle(host);
-            Assert.Null(Journey.Shown<RateUsWindow>());
+            Journey.Until(host, static () => Journey.Shown<RateUsWindow>() is null, "the rate-us window to close");
             Assert.Contains(host.OpenedUrls, u => u.Contains("store/apps/details", StringComparison.Ordinal));
             ExpectedLog.AssertClean(log.Lines);
         }, data, server.Url);

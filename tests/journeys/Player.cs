@@ -29,13 +29,14 @@ static class Player
         host.Step(40);
     }
 
-    /// <summary>Watches the rewarded advert on screen to its end and closes it.</summary>
+    /// <summary>Watches the rewarded advert on screen to its end and closes it; the loading window in front of it goes too.</summary>
     public static void WatchAdvert(HeadlessHost host)
     {
         Journey.Until(host, static () => Journey.Shown(AdvertClose), "the advert");
         host.Step((int)((RewardedAdvert.WatchSeconds + 0.5f) * 60));
         ScriptedPointer.Click(host, AdvertClose);
         Assert.False(Journey.Shown(AdvertClose));
+        Journey.Until(host, static () => Journey.Shown<Corvane.Utils.UI.AdLoadingWindow>() is null && !Windows.IsShowingAnimation(), "the advert's loading window to go");
     }
 
     /// <summary>Closes the advert on screen as soon as it may be closed.</summary>
@@ -46,14 +47,24 @@ static class Player
         Assert.False(Journey.Shown(AdvertClose));
     }
 
-    /// <summary>Goes on to the next level from the finish panel, closing the interstitial advert when one comes first.</summary>
+    /// <summary>Presses the control named <paramref name="name"/> once no window is sliding over the screen, as a player waits to see it.</summary>
+    public static void Press(HeadlessHost host, string name)
+    {
+        Settle(host);
+        ScriptedPointer.Click(host, name);
+    }
+
+    /// <summary>Goes on to the next level from the finish panel, closing each interstitial advert that comes before or after.</summary>
     public static void Next(HeadlessHost host)
     {
         Settle(host);
+        if (Journey.Shown("House advert/Card"))
+            CloseAdvert(host);
         ScriptedPointer.Click(host, "Finish/Card/Next");
         host.Step(10);
         if (Journey.Shown("House advert/Card"))
             CloseAdvert(host);
+        Assert.False(Journey.Shown("Finish/Card"));
         Assert.True(Journey.Shown("Menu/Title"));
     }
 
