@@ -202,4 +202,44 @@ public class LongJourneyTests
             ExpectedLog.AssertClean(log.Lines);
         }, data, Server.Nowhere());
     }
+
+    [Fact]
+    public void An_offer_taken_from_the_progress_window_and_completed_on_its_page_pays_once_and_the_server_keeps_it()
+    {
+        var data = Journey.NewDataDir();
+        using var server = Server.Start(data);
+        Scenario.Run(static (string data, string url) =>
+        {
+            using var log = new LogRecorder();
+            var host = Journey.Start(data, url, beforeStart: Player.Returning(data));
+            Player.WaitForStart(host);
+            var row = Offers.Open(host);
+            Assert.Equal("AVAILABLE", row.StatusText!.Text);
+            Journey.Click(host, row.AcceptButton!.Button);
+            Journey.Until(host, () => host.OpenedUrls.Count == 1, "the offer's store page");
+            using (var http = new HttpClient())
+                Assert.Contains("Offer complete", Task.Run(() => http.GetStringAsync(host.OpenedUrls[0])).GetAwaiter().GetResult());
+
+            // Back from the page a while later (the wall reuses a list for ten seconds), the player opens the offers again and claims.
+            Journey.Click(host, Journey.Shown<ProgressTrackerWindow>()!.CloseButton!);
+            Player.Settle(host);
+            Thread.Sleep(TimeSpan.FromSeconds(10.5));
+            row = Offers.Open(host);
+            Journey.Until(host, () => row.ClaimRewardButton!.EngineObject.ActiveInHierarchy, "the claim button of the offer");
+            Journey.Click(host, row.ClaimRewardButton!.Button);
+            Journey.Until(host, static () => Plenora.Tokels.Value == Offers.Reward, "the offer's Tokels");
+            host.Step(60);
+            Assert.Equal(Offers.Reward, Plenora.Tokels.Value);
+            ExpectedLog.AssertClean(log.Lines);
+        }, data, server.Url);
+        SavedPrefs.EditRecord(data, "Wallet", static wallet => wallet["rubyCredits"] = 0);
+
+        Scenario.Run(static (string data, string url) =>
+        {
+            var host = Journey.Start(data, url);
+            Player.WaitForStart(host);
+            Assert.Equal(Offers.Reward, Plenora.Tokels.Value);
+            Assert.Equal("REWARDED", Offers.Open(host).StatusText!.Text);
+        }, data, server.Url);
+    }
 }
