@@ -117,12 +117,21 @@ public class LongJourneyTests
         }, data, server.Url);
     }
 
-    [Fact]
-    public void A_spin_of_the_wheel_pays_Tokels_that_the_server_keeps_across_a_restart()
+    /// <summary>
+    /// Earns Tokels in one run, then zeroes the wallet kept on this computer, which is only a copy: the
+    /// second run's balance can come from the server alone. Both are scenario bodies on the data folder and the server's address.
+    /// </summary>
+    static void KeptByTheServer(Action<string, string> earn, Action<string, string> afterRestart)
     {
         var data = Journey.NewDataDir();
         using var server = Server.Start(data);
-        Scenario.Run(static (string data, string url) =>
+        Scenario.Run(earn, data, server.Url);
+        SavedPrefs.EditRecord(data, "Wallet", static wallet => wallet["rubyCredits"] = 0);
+        Scenario.Run(afterRestart, data, server.Url);
+    }
+
+    [Fact]
+    public void A_spin_of_the_wheel_pays_Tokels_that_the_server_keeps_across_a_restart() => KeptByTheServer(static (data, url) =>
         {
             using var log = new LogRecorder();
             var host = Journey.Start(data, url, beforeStart: Player.Returning(data));
@@ -137,18 +146,14 @@ public class LongJourneyTests
             File.WriteAllText(Path.Combine(data, "tokels.txt"), Plenora.Tokels.Value.ToString(CultureInfo.InvariantCulture));
             host.Step(600);
             ExpectedLog.AssertClean(log.Lines);
-        }, data, server.Url);
-        SavedPrefs.EditRecord(data, "Wallet", static wallet => wallet["rubyCredits"] = 0);
-
-        Scenario.Run(static (string data, string url) =>
+        },
+        static (data, url) =>
         {
-            var host = Journey.Start(data, url);
-            Player.WaitForStart(host);
+            Player.Restart(data, url);
             var won = int.Parse(File.ReadAllText(Path.Combine(data, "tokels.txt")), CultureInfo.InvariantCulture);
             Assert.InRange(won, 5, 100);
             Assert.Equal(won, Plenora.Tokels.Value);
-        }, data, server.Url);
-    }
+        });
 
     [Fact]
     public void Finishing_level_ten_asks_for_a_rating_once()
@@ -204,11 +209,7 @@ public class LongJourneyTests
     }
 
     [Fact]
-    public void An_offer_taken_from_the_progress_window_and_completed_on_its_page_pays_once_and_the_server_keeps_it()
-    {
-        var data = Journey.NewDataDir();
-        using var server = Server.Start(data);
-        Scenario.Run(static (string data, string url) =>
+    public void An_offer_taken_from_the_progress_window_and_completed_on_its_page_pays_once_and_the_server_keeps_it() => KeptByTheServer(static (data, url) =>
         {
             using var log = new LogRecorder();
             var host = Journey.Start(data, url, beforeStart: Player.Returning(data));
@@ -231,15 +232,11 @@ public class LongJourneyTests
             host.Step(60);
             Assert.Equal(Offers.Reward, Plenora.Tokels.Value);
             ExpectedLog.AssertClean(log.Lines);
-        }, data, server.Url);
-        SavedPrefs.EditRecord(data, "Wallet", static wallet => wallet["rubyCredits"] = 0);
-
-        Scenario.Run(static (string data, string url) =>
+        },
+        static (data, url) =>
         {
-            var host = Journey.Start(data, url);
-            Player.WaitForStart(host);
+            var host = Player.Restart(data, url);
             Assert.Equal(Offers.Reward, Plenora.Tokels.Value);
             Assert.Equal("REWARDED", Offers.Open(host).StatusText!.Text);
-        }, data, server.Url);
-    }
+        });
 }

@@ -29,6 +29,14 @@ static class Player
         host.Step(40);
     }
 
+    /// <summary>Starts the game again on the folder of an earlier run and waits for it.</summary>
+    public static HeadlessHost Restart(string dataDir, string serverUrl)
+    {
+        var host = Journey.Start(dataDir, serverUrl);
+        WaitForStart(host);
+        return host;
+    }
+
     /// <summary>Watches the rewarded advert on screen to its end and closes it; the loading window in front of it goes too.</summary>
     public static void WatchAdvert(HeadlessHost host)
     {
