@@ -1,5 +1,5 @@
-using Corvane.Plenora.UI;
 using Corvane.Core;
+using Corvane.Plenora.UI;
 using Corvane.ProgressTracker.UI;
 using RingTower.TestSupport;
 
