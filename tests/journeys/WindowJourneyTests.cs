@@ -65,11 +65,12 @@ public class WindowJourneyTests
         }
     }
 
-    /// <summary>Presses in the lower middle and drags right in small steps, lifting and pressing again, as a thumb turns the tower.</summary>
+    /// <summary>Presses low in the window and drags right in small steps, lifting and pressing again, as a thumb turns the tower.</summary>
     static void DragUntil(GameProcess game, Desktop desktop, int width, int height, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        var start = new Vector2(width * 0.35f, height * 0.7f);
+        // Below the finish panel's card, so that no stroke lands on its buttons when the level ends mid-drag.
+        var start = new Vector2(width * 0.35f, height * 0.85f);
         while (!done())
         {
             Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3), Failure(game, "level 1 to be finished by dragging"));
