@@ -13,6 +13,7 @@ static class ExpectedLog
     static readonly string[] Always =
     [
         NoSoundCard, // the virtual display of the tests has no sound card
+        "Cross-promotion clip cannot play: no video decoder in the headless host", // the headless host decodes no video
     ];
 
     /// <summary>The lines of <paramref name="lines"/> that are neither information nor expected.</summary>
