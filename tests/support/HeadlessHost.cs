@@ -28,10 +28,16 @@ public sealed class HeadlessHost : IHost, IClock, IInputSource, IRenderer, IAudi
     public IRenderer Renderer => this;
     public IAudioOutput Audio => this;
     public IVideoOutput Video => this;
-    public ITextShaper Text => this;
+    public ITextShaper Text => Fonts ?? this;
     public IImageDecoder Images => this;
     public ISystemServices System => this;
     public IScreen Screen => this;
+
+    /// <summary>
+    /// Measures text with these fonts instead of the predictable stand-in, so that text-fitted layouts
+    /// come out as a real window's do.
+    /// </summary>
+    public ITextShaper? Fonts { get; init; }
 
     /// <summary>Real seconds as this host tells them: moved only by <see cref="Step"/>.</summary>
     public double Seconds { get; private set; }
