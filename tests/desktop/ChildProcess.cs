@@ -89,9 +89,22 @@ sealed partial class ChildProcess : IDisposable
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout))
-            throw new TimeoutException($"{_process.StartInfo.FileName} still runs after {timeout.TotalSeconds} s; its last lines:\n{string.Join('\n', Lines.TakeLast(15))}");
+            throw new TimeoutException($"{_process.StartInfo.FileName} still runs after {timeout.TotalSeconds} s; {SignalMasks()}; its last lines:\n{string.Join('\n', Lines.TakeLast(15))}");
         _process.WaitForExit(); // lets the output readers finish
         return _process.ExitCode;
+    }
+
+    /// <summary>The program's ignored and caught signals as the kernel reports them, for a failure message.</summary>
+    string SignalMasks()
+    {
+        try
+        {
+            return string.Join(", ", File.ReadLines($"/proc/{_process.Id}/status").Where(static l => l.StartsWith("SigIgn", StringComparison.Ordinal) || l.StartsWith("SigCgt", StringComparison.Ordinal)));
+        }
+        catch (IOException)
+        {
+            return "no signal masks";
+        }
     }
 
     /// <summary>Whether the program has ended by <paramref name="time"/> from now; it may go on running.</summary>

@@ -69,10 +69,10 @@ public class WindowJourneyTests
     static void DragUntil(GameProcess game, Desktop desktop, int width, int height, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        // The first stroke starts mid-window, on the tower, since the menu's cross-promotion card lies
-        // low; the others below the finish panel's card, so that no stroke lands on its buttons when the
-        // level ends mid-drag.
-        var start = new Vector2(width * 0.35f, height * 0.5f);
+        // Each stroke starts at the window's left edge, low: beside the menu's cross-promotion card, whose
+        // press would open a store page, and below and beside the finish panel's card, so that no stroke
+        // lands on its buttons when the level ends mid-drag.
+        var start = new Vector2(width * 0.03f, height * 0.85f);
         while (!done())
         {
             Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3), Failure(game, "level 1 to be finished by dragging"));
@@ -84,7 +84,6 @@ public class WindowJourneyTests
                 Thread.Sleep(30);
             }
             desktop.Release();
-            start.Y = height * 0.85f;
         }
     }
 
