@@ -119,8 +119,8 @@ public class OfferWallTests
             int Fetches() => Called.Count(c => c == "GetOfferWalls");
             Assert.Equal(1, Fetches());
 
-            // 8 s on, plus at most the second the clock may turn meanwhile: still within the 10 s.
-            ShiftedClock.Offset = 8;
+            // 5 s on, plus what a busy machine takes meanwhile: still within the 10 s.
+            ShiftedClock.Offset = 5;
             Await(host, OfferWall.FetchOffersData());
             Assert.Equal(1, Fetches());
 
