@@ -152,7 +152,7 @@ public sealed class Ball : Component
         foreach (var obstacle in colidedObstacles)
             if (!_resolving.Contains(obstacle))
                 _resolving.Add(obstacle);
-        _resolving.Sort(static (a, b) => string.CompareOrdinal(a.ToString(), b.ToString()));
+        _resolving.Sort(ObstacleOrder.Compare);
         colidedObstacles.Clear();
         var all = countRingDestroyRemaining <= 0 && !_isCanBreakWall;
         foreach (var obstacle in _resolving)
