@@ -51,10 +51,15 @@ public static class GameScreens
         var progress = bar.EngineObject.AddComponent<ProgressBar>();
         var track = Box("Track", bar, SceneTheme.Track, 22);
         track.RectTransform.Place(Centre, 560, 44);
-        var fill = Box("Fill", track.RectTransform, SceneTheme.Primary, 22);
-        fill.RectTransform.Fill();
-        fill.RectTransform.Pivot = V(0, 0.5f);
-        progress.progressBar = fill;
+        // The scaled span keeps the bar's share; the pill over it is what shows, round at every share.
+        var span = Box("Fill", track.RectTransform, Color.Clear);
+        span.RectTransform.Fill();
+        span.RectTransform.Pivot = V(0, 0.5f);
+        span.RaycastTarget = false;
+        progress.progressBar = span;
+        var pill = Box("Pill", track.RectTransform, SceneTheme.Primary, 22);
+        pill.RaycastTarget = false;
+        progress.roundFill = pill.RectTransform;
         progress.currentLevelText = LevelBadge(bar, "Current", V(0, 0.5f), SceneTheme.Primary);
         progress.nextLevelText = LevelBadge(bar, "Next", V(1, 0.5f), SceneTheme.InkSoft);
 
