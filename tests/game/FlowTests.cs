@@ -55,6 +55,24 @@ public class FlowTests
     });
 
     [Fact]
+    public void Skipping_from_the_try_again_panel_closes_it_and_builds_the_next_level() => Scenario.Run(static () =>
+    {
+        var host = GameHost.Start(beforeStart: () => Preferences.SetInt(GamePrefs.CurrentLevel, 30));
+        host.Step(60);
+        var build = Generator.instance!.buildNumber;
+
+        Die(host);
+        ScriptedPointer.Click(host, "Try again/Card/Skip");
+
+        Assert.False(Shown("Try again/Card"));
+        Assert.False(Shown("Finish/Card"));
+        Assert.True(Shown("Menu/Title"));
+        Assert.Equal(31, Preferences.GetInt(GamePrefs.CurrentLevel));
+        Assert.Equal(build + 1, Generator.instance.buildNumber);
+        Assert.Equal(LevelState.Playing, GameController.instance!.levelState);
+    });
+
+    [Fact]
     public void A_press_on_the_middle_of_the_menu_hides_it_and_the_same_drag_turns_the_tower() => Scenario.Run(static () =>
     {
         using var log = new LogRecorder();

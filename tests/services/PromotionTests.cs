@@ -40,7 +40,17 @@ public class PromotionTests
         Scenario.Run(static (string url, string dataDir) =>
         {
             var (host, block) = StartBlock(dataDir, url);
-            Pump(host, () => ClipHost.Opened.Count >= 4, maxFrames: 600);
+            var fade = block.gameView!.fade!;
+            Pump(host, () => fade.Alpha >= 1f, maxFrames: 600);
+            // Once its first picture is in, the panel never goes see-through between clips.
+            var seeThrough = 0;
+            Pump(host, () =>
+            {
+                if (fade.Alpha < 1f)
+                    seeThrough++;
+                return ClipHost.Opened.Count >= 4;
+            }, maxFrames: 600);
+            Assert.Equal(0, seeThrough);
 
             Assert.True(block.IsReady && Showing(block));
             var files = ClipHost.Opened.Select(Path.GetFileName).ToArray();

@@ -28,7 +28,7 @@ static class NotificationTemplate
         var side = Column(14f, reward, view).Width(240f);
 
         var pill = Row(texts, side);
-        pill.Place(new Vector2(0.5f, 0.86f), new Vector2(Theme.CardWidth + 60f, 0f));
+        pill.Place(new Vector2(0.5f, 0.97f), new Vector2(Theme.CardWidth + 60f, 0f));
         var look = pill.Add<Image>();
         look.Color = Theme.Toast;
         look.CornerRadius = 64f;

@@ -51,10 +51,15 @@ public static class GameScreens
         var progress = bar.EngineObject.AddComponent<ProgressBar>();
         var track = Box("Track", bar, SceneTheme.Track, 22);
         track.RectTransform.Place(Centre, 560, 44);
-        var fill = Box("Fill", track.RectTransform, SceneTheme.Primary, 22);
-        fill.RectTransform.Fill();
-        fill.RectTransform.Pivot = V(0, 0.5f);
-        progress.progressBar = fill;
+        // The scaled span keeps the bar's share; the pill over it is what shows, round at every share.
+        var span = Box("Fill", track.RectTransform, Color.Clear);
+        span.RectTransform.Fill();
+        span.RectTransform.Pivot = V(0, 0.5f);
+        span.RaycastTarget = false;
+        progress.progressBar = span;
+        var pill = Box("Pill", track.RectTransform, SceneTheme.Primary, 22);
+        pill.RaycastTarget = false;
+        progress.roundFill = pill.RectTransform;
         progress.currentLevelText = LevelBadge(bar, "Current", V(0, 0.5f), SceneTheme.Primary);
         progress.nextLevelText = LevelBadge(bar, "Next", V(1, 0.5f), SceneTheme.InkSoft);
 
@@ -193,7 +198,9 @@ public static class GameScreens
         var before = Node("Before", card).Fill();
         Icon("Chest", before, "Chest").RectTransform.Place(Centre, 380, 380, 0, 60);
         var claim = PrimaryButton("Open", before, "game_open", "Open it", "Advert", chest.Claim, SceneTheme.Gold);
-        ((RectTransform)claim.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 70);
+        ((RectTransform)claim.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 200);
+        // The way out when the advert fails or is not watched: the chest stays owed for the next finish.
+        QuietButton("Later", before, "game_later", "Later", chest.Close);
         chest.beforeOpenChestGroup = before.EngineObject;
 
         var after = Node("After", card).Fill();
@@ -209,10 +216,16 @@ public static class GameScreens
         var equip = PrimaryButton("Equip", after, "game_wear", "Wear it", "Check", chest.Equip, SceneTheme.Success);
         ((RectTransform)equip.Transform).Place(Bottom, 640, SceneTheme.ButtonHeight, 0, 200);
         chest.equipButton = equip.EngineObject;
-        var close = Button("Close", after, SceneTheme.Secondary, chest.Close);
-        ((RectTransform)close.Transform).Place(Bottom, 420, 100, 0, 70);
-        Text("Caption", (RectTransform)close.Transform, "Keep playing", SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize("game_keep_playing").RectTransform.Fill();
+        QuietButton("Close", after, "game_keep_playing", "Keep playing", chest.Close);
         chest.afterOpenChestGroup = after.EngineObject;
+    }
+
+    /// <summary>The low-key button at the foot of the chest card that closes it.</summary>
+    static void QuietButton(string name, RectTransform parent, string key, string caption, Action onClick)
+    {
+        var button = Button(name, parent, SceneTheme.Secondary, onClick);
+        ((RectTransform)button.Transform).Place(Bottom, 420, 100, 0, 70);
+        Text("Caption", (RectTransform)button.Transform, caption, SceneTheme.BodySize, SceneTheme.InkSoft, bold: true).Localize(key).RectTransform.Fill();
     }
 
     /// <summary>The frame counter and the button that clears every saved preference; hidden until F3.</summary>

@@ -33,14 +33,15 @@ public static class PlayerTemplate
         ballObject.AddComponent<StayOnOrbit>();
 
         var trail = ballObject.AddComponent<ParticleSystem>();
-        trail.Capacity = 160;
-        trail.LifetimeMin = 0.25f;
-        trail.LifetimeMax = 0.4f;
+        // Dense enough to read as one streak at the breaker's fall speed, about 20 units a second.
+        trail.Capacity = 220;
+        trail.LifetimeMin = 0.3f;
+        trail.LifetimeMax = 0.45f;
         trail.SpeedMin = 0.1f;
         trail.SpeedMax = 0.5f;
         trail.Spread = 180f;
         trail.Gravity = Vector3.Zero;
-        trail.StartSize = 0.5f;
+        trail.StartSize = 0.7f;
         trail.EndSize = 0.05f;
         trail.StartColor = Color.FromHex("#FFFFFF");
         trail.EndColor = Color.FromHex("#FFD23F").WithAlpha(0);
@@ -51,6 +52,7 @@ public static class PlayerTemplate
         ball._maxFallSpeed = 13f;
         ball.fallTimeToActivateDestroyWalls = 1.05f;
         ball.shlafeParticle = trail;
+        ball.trailRate = 420f;
         ball.shlafeColorOnAccelerate = Color.FromHex("#FF6A2B");
         ball.blastOnDeath = DeathBlast();
 

@@ -33,8 +33,6 @@ public sealed class Ball : Component
     public RendererController? rendererController;
     /// <summary>The trail: particles left behind while the ball breaks walls.</summary>
     public ParticleSystem? shlafeParticle;
-    /// <summary>Particles per second of the trail while it plays.</summary>
-    public float trailRate = 90f;
     public Color shlafeColorOnAccelerate = new(1f, 0.45f, 0.15f);
     public Color startShlafeColor = Color.White;
     public int _countRingDestroyRemaining;
@@ -46,6 +44,8 @@ public sealed class Ball : Component
     public List<IObstacle> colidedObstacles = [];
     /// <summary>Effect left where the ball dies.</summary>
     public EngineObject? blastOnDeath;
+    /// <summary>Particles per second of the trail while it plays.</summary>
+    public float trailRate = 90f;
     /// <summary>The colour of the paint marks this ball leaves: the worn skin's.</summary>
     public Color paintColor = Color.White;
 
@@ -111,6 +111,9 @@ public sealed class Ball : Component
         var dt = Time.DeltaTime;
         if (currentBounceDelay > 0)
             currentBounceDelay -= dt;
+        // Kept counting for the templates that set it; no decision reads it.
+        if (currentContactDelay > 0)
+            currentContactDelay -= dt;
         if (currentFallSpeed > 0)
         {
             currentFallTime += dt;
@@ -152,7 +155,7 @@ public sealed class Ball : Component
         foreach (var obstacle in colidedObstacles)
             if (!_resolving.Contains(obstacle))
                 _resolving.Add(obstacle);
-        _resolving.Sort(static (a, b) => string.CompareOrdinal(a.ToString(), b.ToString()));
+        _resolving.Sort(ObstacleOrder.Compare);
         colidedObstacles.Clear();
         var all = countRingDestroyRemaining <= 0 && !_isCanBreakWall;
         foreach (var obstacle in _resolving)

@@ -29,6 +29,11 @@ public sealed class ChestController : Component
     public List<PlayerMeshRenderer> notAwaibleMeshes = [];
     public List<PlayerMeshRenderer> awaibleMeshes = [];
     public PlayerMeshRenderer? winnedMesh;
+    /// <summary>
+    /// Chests earned and not opened yet. The panel can always be left, advert watched or not: a chest
+    /// left closed stays owed and comes back after the next finished level, and one is opened at most once.
+    /// </summary>
+    public int pendingChests;
 
     public int currentProgress
     {
@@ -42,12 +47,19 @@ public sealed class ChestController : Component
             UpdateProgress(stored);
         else
             Preferences.SetInt(GamePrefs.CurrentChestProgress, 0);
+        pendingChests = Math.Max(0, GamePrefs.ReadInt(GamePrefs.PendingChests) ?? 0);
         GameEvents.levelFinished.AddListener(OnLevelFinished);
         chestPanel?.SetActive(false);
         RefreshAwaibleMeshes();
     }
 
-    public void OnLevelFinished() => UpdateProgress(currentProgress + 1);
+    public void OnLevelFinished()
+    {
+        var owed = pendingChests;
+        UpdateProgress(currentProgress + 1);
+        if (owed > 0 && pendingChests == owed)
+            ShowRewardChest();
+    }
 
     public void UpdateProgress(int value)
     {
@@ -58,7 +70,10 @@ public sealed class ChestController : Component
             _currentProgress = 0;
             Preferences.SetInt(GamePrefs.CurrentChestProgress, 0);
             if (value == pips)
+            {
+                SetPendingChests(pendingChests + 1);
                 ShowRewardChest();
+            }
             return;
         }
         Light(value);
@@ -90,6 +105,10 @@ public sealed class ChestController : Component
 
     public void OpenChest()
     {
+        // A second watched advert for the same chest (two quick presses of the claim control) gives nothing more.
+        if (pendingChests <= 0)
+            return;
+        SetPendingChests(pendingChests - 1);
         afterOpenChestGroup?.SetActive(true);
         beforeOpenChestGroup?.SetActive(false);
         if (notAwaibleMeshes.Count > 0)
@@ -111,6 +130,12 @@ public sealed class ChestController : Component
         if (CoinController.instance is { } coins)
             coins.currentCoins += prize;
         equipButton?.SetActive(false);
+    }
+
+    void SetPendingChests(int count)
+    {
+        pendingChests = count;
+        Preferences.SetInt(GamePrefs.PendingChests, count);
     }
 
     public void SaveMesh() => OwnedSkins.Save(awaibleMeshes);

@@ -20,6 +20,8 @@ public sealed class LevlGradient : Asset
     public string columnColorHex = "#FFFFFF";
     /// <summary>Resources path of a picture laid over the sky; optional.</summary>
     public string backgroundImagePath = "";
+    /// <summary>Resources path of a material for the level's pieces; optional, and no piece reads it.</summary>
+    public string meshMaterialPath = "";
     /// <summary>Sort key of the schemes.</summary>
     public int order;
 
@@ -28,5 +30,6 @@ public sealed class LevlGradient : Asset
     public Color backgroundColor => Color.FromHex(backgroundColorHex);
     public Color backgroundBottomColor => Color.FromHex(backgroundBottomColorHex);
     public Color columnColor => Color.FromHex(columnColorHex);
+    public Material? meshMaterial => meshMaterialPath.Length == 0 ? null : Resources.Load<Material>(meshMaterialPath);
     public Texture? backgroundImage => backgroundImagePath.Length == 0 ? null : Resources.Load<Texture>(backgroundImagePath);
 }

@@ -17,6 +17,8 @@ public static class GamePrefs
     public const string PlaySound = "PlaySound";
     public const string Coins = "coins";
     public const string CurrentChestProgress = "currentChestProgress";
+    /// <summary>Int: chests earned and not opened yet (a chest panel left without opening it).</summary>
+    public const string PendingChests = "pendingChests";
     /// <summary>String: the owned skins as an <c>AwaibleMeshes</c> record.</summary>
     public const string AwaibleMeshes = "awaibleMeshes";
     /// <summary>String: the asset name of the worn skin.</summary>

@@ -10,8 +10,14 @@ public sealed class ProgressBar : Component
 {
     public Label? currentLevelText;
     public Label? nextLevelText;
-    /// <summary>Filled from the left by the level's progress.</summary>
+    /// <summary>Filled from the left by the level's progress: its horizontal scale is the share passed.</summary>
     public Image? progressBar;
+    /// <summary>
+    /// Optional: the round-ended shape drawn over the filled share, a sibling of <see cref="progressBar"/>
+    /// in the same track. A scaled rounded shape loses its round ends at small shares, so this one is
+    /// sized instead, never narrower than it is high, and hidden while the bar is empty.
+    /// </summary>
+    public RectTransform? roundFill;
 
     protected override void OnStart()
     {
@@ -40,6 +46,15 @@ public sealed class ProgressBar : Component
     {
         if (progressBar is not null)
             progressBar.Transform.LocalScale = new Vector3(amount, 1, 1);
+        if (roundFill?.Parent is not RectTransform track)
+            return;
+        var size = track.Size;
+        roundFill.EngineObject.SetActive(amount > 0f);
+        roundFill.AnchorMin = Vector2.Zero;
+        roundFill.AnchorMax = new Vector2(0, 1);
+        roundFill.Pivot = new Vector2(0, 0.5f);
+        roundFill.SizeDelta = new Vector2(Math.Max(size.Y, amount * size.X), 0);
+        roundFill.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>The bar's horizontal scale: the shown share of the level.</summary>

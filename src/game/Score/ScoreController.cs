@@ -10,11 +10,13 @@ namespace RingTower.Game;
 /// </summary>
 public sealed class ScoreController : Component
 {
+    // The three score settings come from the scene; the code gives them no value of its own.
     /// <summary>Growth of the per-ring value for each ring passed.</summary>
-    public int baseScorePerRing = 1;
+    public int baseScorePerRing;
     /// <summary>The per-ring value grows only while below this.</summary>
-    public int scorePerRingCap = 5;
-    public int scorePerDestroyedRingAcceleration = 5;
+    public int scorePerRingCap;
+    /// <summary>Bonus for a ring smashed while bouncing.</summary>
+    public int scorePerDestroyedRingAcceleration;
     /// <summary>The combo: points of the next passed ring before growth; 0 after a bounce.</summary>
     public int currentScorePerRing;
     int _currentScore;

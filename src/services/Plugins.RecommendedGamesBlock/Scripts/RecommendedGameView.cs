@@ -7,7 +7,7 @@ namespace Plugins.RecommendedGamesBlock.Scripts;
 /// <summary>
 /// The block's panel: the promoted game's name, description, logo and clip. It stays see-through
 /// after <see cref="Show"/> until the clip's first picture is in, so that a clip that cannot play
-/// never flashes an empty panel.
+/// never flashes an empty panel; between clips it keeps the last picture.
 /// </summary>
 public class RecommendedGameView : Component
 {
@@ -51,11 +51,15 @@ public class RecommendedGameView : Component
         Video.ClipUrl = data.VideoPath;
     }
 
+    /// <summary>
+    /// Shows the panel and plays its clip. A panel that already shows a picture keeps it, the last
+    /// picture of the clip before included, until the next clip's first picture replaces it.
+    /// </summary>
     public void Show()
     {
-        var wasShown = EngineObject.ActiveSelf && Video.IsPlaying;
+        var revealed = EngineObject.ActiveSelf && fade is { Alpha: > 0f };
         EngineObject.SetActive(true);
-        if (fade is not null && !wasShown)
+        if (fade is not null && !revealed)
             fade.Alpha = 0f;
         Video.Play();
     }
