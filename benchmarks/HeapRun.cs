@@ -19,7 +19,8 @@ sealed record HeapFigures(double HeapAfter10Mb, double HeapAfter200Mb, int Level
 /// Many levels and store visits of the shipped game with its in-process local server, on the
 /// headless host so that they take seconds, not hours: each level is built, played for a moment and
 /// finished, and its screens are clicked through; every tenth level the store is visited. The live
-/// heap is read after 10 levels and again after 200.
+/// heap is read after 10 levels and again after 200, both times after that level's store visit, so
+/// that the pictures the first visit loads into the resource cache count in both readings.
 /// </summary>
 static class HeapRun
 {
@@ -50,13 +51,13 @@ static class HeapRun
         for (var level = 1; level <= Levels; level++)
         {
             PlayOneLevel(host, screens, level);
-            if (level == FirstMark)
-                heapAfter10 = Memory.LiveHeapMb();
             if (level % (Levels / StoreVisits) == 0)
             {
                 VisitStore(host, screens);
                 visits++;
             }
+            if (level == FirstMark)
+                heapAfter10 = Memory.LiveHeapMb();
         }
         var heapAfter200 = Memory.LiveHeapMb();
         EngineLoop.Quit();

@@ -34,6 +34,7 @@ sealed class ScreenPlayer(Action<InputEvent> send, Action? beforeClick = null)
     const double WatchSeconds = 5.5;
 
     readonly List<Window> _windows = [];
+    RectTransform? _seen;
     double? _advertSince;
     int _wait;
 
@@ -61,6 +62,13 @@ sealed class ScreenPlayer(Action<InputEvent> send, Action? beforeClick = null)
         }
         if (TopWindowControl() is { } control || (control = PanelControl()) is not null)
         {
+            // A control that has just come up may not be laid out yet: its middle would be the screen's.
+            if (control != _seen)
+            {
+                _seen = control;
+                _wait = Settle;
+                return true;
+            }
             Click(control);
             return true;
         }
@@ -108,5 +116,6 @@ sealed class ScreenPlayer(Action<InputEvent> send, Action? beforeClick = null)
         send(InputEvent.Up(at));
         Clicks++;
         _wait = Settle;
+        _seen = null; // it may belong to a scene about to go
     }
 }

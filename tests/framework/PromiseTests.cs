@@ -143,6 +143,44 @@ public class PromiseTests
         Assert.Equal(PromiseState.Pending, Promise.Race(Array.Empty<IPromise>()).CurrentState);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_settled_promise_lets_go_of_what_its_callbacks_reached(bool resolve) => Scenario.Run(static (bool resolve) =>
+    {
+        var plain = Promise.Create();
+        var valued = Promise<int>.Create();
+        var reached = Attach(plain, valued);
+
+        if (resolve)
+        {
+            plain.Resolve();
+            valued.Resolve(1);
+        }
+        else
+        {
+            plain.Reject(Failure);
+            valued.Reject(Failure);
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(reached, r => Assert.False(r.IsAlive));
+        GC.KeepAlive(plain);
+        GC.KeepAlive(valued);
+
+        // Each callback holds an object of its own, which only the promise's lists keep.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference[] Attach(Promise plain, Promise<int> valued)
+        {
+            var held = new object[] { new(), new(), new(), new(), new(), new() };
+            plain.Done(() => GC.KeepAlive(held[0])).Catch(_ => GC.KeepAlive(held[1])).Progress(_ => GC.KeepAlive(held[2]));
+            valued.Done(_ => GC.KeepAlive(held[3])).Catch(_ => GC.KeepAlive(held[4])).Progress(_ => GC.KeepAlive(held[5]));
+            return Array.ConvertAll(held, h => new WeakReference(h));
+        }
+    }, resolve);
+
     [Fact]
     public void A_released_promise_comes_back_from_its_pool_cleared_with_a_new_id() => Scenario.Run(static () =>
     {

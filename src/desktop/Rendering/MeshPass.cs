@@ -5,16 +5,19 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace RingTower.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's meshes lit per pixel with vertex colours: opaque ones first, then transparent
-/// ones from the farthest to the nearest so that each blends over what lies behind it.
+/// Draws the frame's meshes lit per pixel with vertex colours: opaque ones first, from the nearest to
+/// the farthest so that the depth test skips the lighting of what they hide, then transparent ones
+/// from the farthest to the nearest so that each blends over what lies behind it.
 /// </summary>
 sealed class MeshPass(GraphicsDevice device, GpuResources resources)
 {
     /// <summary>Front faces wind counter-clockwise, as in the engine's right-handed space; the others are culled.</summary>
     static readonly RasterizerState CullBackFaces = new() { CullMode = CullMode.CullClockwiseFace, MultiSampleAntiAlias = true };
     static readonly Comparison<DepthEntry> FarthestFirst = static (a, b) => a.ViewDepth.CompareTo(b.ViewDepth);
+    static readonly Comparison<DepthEntry> NearestFirst = static (a, b) => b.ViewDepth.CompareTo(a.ViewDepth);
 
     readonly BasicEffect _effect = new(device) { VertexColorEnabled = true, PreferPerPixelLighting = true };
+    readonly List<DepthEntry> _opaque = new(256);
     readonly List<DepthEntry> _transparent = new(64);
 
     public void Draw(DrawList frame)
@@ -34,6 +37,7 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         device.BlendState = BlendState.Opaque;
         device.SamplerStates[0] = SamplerState.LinearWrap;
 
+        _opaque.Clear();
         _transparent.Clear();
         var meshes = frame.Meshes;
         for (var i = 0; i < meshes.Count; i++)
@@ -41,18 +45,17 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
             var draw = meshes[i];
             if (draw.Mesh.Indices.Length == 0)
                 continue;
-            if (draw.Material.Transparent)
-            {
-                var centre = System.Numerics.Vector3.Transform(resources.Mesh(draw.Mesh).Centre, draw.World);
-                _transparent.Add(new DepthEntry(System.Numerics.Vector3.Transform(centre, frame.Camera.View).Z, i));
-                continue;
-            }
-            DrawMesh(draw);
+            var centre = System.Numerics.Vector3.Transform(resources.Mesh(draw.Mesh).Centre, draw.World);
+            var entry = new DepthEntry(System.Numerics.Vector3.Transform(centre, frame.Camera.View).Z, i);
+            (draw.Material.Transparent ? _transparent : _opaque).Add(entry);
         }
+        // View space looks down -Z: the most negative depth is the farthest.
+        _opaque.Sort(NearestFirst);
+        foreach (var entry in _opaque)
+            DrawMesh(meshes[entry.Index]);
         if (_transparent.Count == 0)
             return;
 
-        // View space looks down -Z: the most negative depth is the farthest.
         _transparent.Sort(FarthestFirst);
         device.DepthStencilState = DepthStencilState.DepthRead;
         device.BlendState = BlendState.AlphaBlend;

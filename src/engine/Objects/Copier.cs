@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,19 +13,27 @@ namespace RingTower.Engine.Objects;
 /// </summary>
 static class Copier
 {
+    const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// The fields a copy takes over, per component type, looked up once: a level build copies thousands of
+    /// components. Shared by every engine of the process, so it takes concurrent readers.
+    /// </summary>
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+
     public static EngineObject Copy(EngineObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = new List<(Component Source, Component Copy)>();
         var outer = World.Building;
         var batch = new List<EngineObject>();
         World.Building = batch;
         EngineObject copy;
         try
         {
-            copy = CopyTree(original, map);
-            foreach (var (from, to) in map.ToArray())
-                if (from is Component source)
-                    CopyFields(source, (Component)to, map);
+            copy = CopyTree(original, map, components);
+            foreach (var (source, target) in components)
+                CopyFields(source, target, map);
             copy.Name = original.Name;
             if (parent is not null)
                 copy.Transform.SetParent(parent, worldPositionStays);
@@ -49,7 +58,7 @@ static class Copier
         return copy;
     }
 
-    static EngineObject CopyTree(EngineObject source, Dictionary<object, object> map)
+    static EngineObject CopyTree(EngineObject source, Dictionary<object, object> map, List<(Component, Component)> components)
     {
         var copy = new EngineObject(source.Name, owner => source.Transform.CloneFor(owner))
         {
@@ -66,11 +75,12 @@ static class Copier
                 continue;
             var clone = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
             map[component] = clone;
+            components.Add((component, clone));
             copy.AddComponent(clone);
         }
         foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyTree(child.EngineObject, map);
+            var childCopy = CopyTree(child.EngineObject, map, components);
             childCopy.Transform.SetParent(copy.Transform, worldPositionStays: false);
         }
         return copy;
@@ -83,15 +93,20 @@ static class Copier
     /// </summary>
     static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
-        for (var type = source.GetType(); type != typeof(Component) && type is not null; type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsInitOnly || IsEvent(field.FieldType) || field.IsDefined(typeof(NotCopiedAttribute)))
-                    continue;
-                field.SetValue(target, Remap(field.GetValue(source), map));
-            }
-        }
+        foreach (var field in FieldsOf(source.GetType()))
+            field.SetValue(target, Remap(field.GetValue(source), map));
+    }
+
+    static FieldInfo[] FieldsOf(Type componentType) => CopiedFields.GetOrAdd(componentType, static type => FindFields(type));
+
+    static FieldInfo[] FindFields(Type componentType)
+    {
+        var fields = new List<FieldInfo>();
+        for (var type = componentType; type != typeof(Component) && type is not null; type = type.BaseType)
+            foreach (var field in type.GetFields(DeclaredFields))
+                if (!field.IsInitOnly && !IsEvent(field.FieldType) && !field.IsDefined(typeof(NotCopiedAttribute)))
+                    fields.Add(field);
+        return [.. fields];
     }
 
     /// <summary>Delegates and engine events hold the listeners of the original: a copy starts with its own.</summary>
@@ -138,7 +153,7 @@ static class Copier
         var clone = Activator.CreateInstance(type, nonPublic: true)!;
         map[value] = clone;
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var field in t.GetFields(DeclaredFields))
                 if (!IsEvent(field.FieldType))
                     field.SetValue(clone, Remap(field.GetValue(value), map));
         return clone;

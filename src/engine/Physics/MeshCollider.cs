@@ -49,8 +49,13 @@ public sealed class MeshCollider : Collider
     {
         if (_mesh is null || _mesh.Indices.Length == 0)
             return;
-        var positions = _mesh.Positions;
-        var indices = _mesh.Indices;
+        HullCache.AddCopies(_mesh, scale, Center, _shape, _sectorDegrees, hulls => BuildHulls(_mesh, scale, hulls), into);
+    }
+
+    void BuildHulls(Mesh mesh, Vector3 scale, List<PointCloudShape> into)
+    {
+        var positions = mesh.Positions;
+        var indices = mesh.Indices;
         if (_shape == MeshColliderShape.Convex)
         {
             var all = new List<JVector>(positions.Length);
@@ -85,7 +90,7 @@ public sealed class MeshCollider : Collider
                 AddHull(points, into);
     }
 
-    void AddHull(List<JVector> points, List<RigidBodyShape> into)
+    void AddHull(List<JVector> points, List<PointCloudShape> into)
     {
         try
         {

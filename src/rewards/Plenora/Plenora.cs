@@ -70,6 +70,8 @@ public static partial class Plenora
             progress.OnQuestUpdated += static _ => OnAchievementOrQuestUpdated();
         }
         OnInitialize();
+        // The queued callbacks are spent, and each holds the component that queued it, often in a scene long gone.
+        OnInitialize = static () => { };
         Initialized = true;
         initializing = false;
         if (app.Auth is { } auth)

@@ -27,7 +27,7 @@ namespace RingTower.Rewards.Tests.Kit;
 public class StartUpTests
 {
     [Fact]
-    public void Init_boots_every_linked_module_without_an_error_and_calls_back_the_queued_caller_first()
+    public void Init_boots_every_linked_module_without_an_error_calls_back_the_queued_caller_first_and_then_lets_it_go()
     {
         using var backend = Backend.Start();
         Scenario.Run(static (string url) =>
@@ -38,10 +38,14 @@ public class StartUpTests
             var updates = 0;
             Plenora.Init(() => calls.Add($"first {Plenora.Initialized} {Plenora.Connected.Value}"), _ => calls.Add("first failed"));
             Plenora.Init(() => calls.Add($"second {Plenora.Initialized} {Plenora.Connected.Value}"), _ => calls.Add("second failed"));
+            var queued = QueueHolding();
             Assert.Empty(calls);
 
             Pump(host, () => calls.Count == 2);
             Assert.Equal(["second False False", "first True True"], calls);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.False(queued.IsAlive, "a queued caller is still held after the boot called it back");
             var app = App<PlenoraApp>.Main;
             Assert.IsType<ProgressTracker>(app.Progress);
             Assert.IsType<PlayfabAuthManager>(app.Auth);
@@ -73,6 +77,15 @@ public class StartUpTests
             Plenora.Init(() => late = true, null);
             Assert.True(late);
             Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
+
+            // A caller that queues while the boot runs, such as a component of a scene that may be gone by then.
+            [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+            static WeakReference QueueHolding()
+            {
+                var caller = new object();
+                Plenora.Init(() => GC.KeepAlive(caller), null);
+                return new WeakReference(caller);
+            }
         }, backend.Url);
     }
 

@@ -59,8 +59,10 @@ public partial class Promise : IPromise, IDisposable
 
     public void Resolve()
     {
-        if (core.TrySettle(PromiseState.Resolved))
-            PromiseCallbacks.Run(core.DoneActions);
+        if (!core.TrySettle(PromiseState.Resolved))
+            return;
+        PromiseCallbacks.Run(core.DoneActions);
+        core.ReleaseCallbacks();
     }
 
     /// <summary>Resolves at the dispatcher's next frame, also when called on the main thread.</summary>

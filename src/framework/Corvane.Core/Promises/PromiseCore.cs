@@ -4,8 +4,9 @@ namespace Corvane.Core;
 
 /// <summary>
 /// The state and callback lists that both promise kinds keep alike; <typeparamref name="TDone"/> is the
-/// kind's success callback. The lists grow only while pending and stay filled after settling, until the
-/// promise is cleared for reuse. Main thread only.
+/// kind's success callback. The lists grow only while pending; once settled and run they are emptied,
+/// since no callback in them can run again, and a promise kept long after settling (a boot promise, a
+/// window's last result) would otherwise hold everything its callbacks reached. Main thread only.
 /// </summary>
 sealed class PromiseCore<TDone> where TDone : Delegate
 {
@@ -80,6 +81,15 @@ sealed class PromiseCore<TDone> where TDone : Delegate
             return;
         Exception = exception;
         PromiseCallbacks.Run(FailActions, exception);
+        ReleaseCallbacks();
+    }
+
+    /// <summary>Lets go of every callback once the settling ones have run.</summary>
+    public void ReleaseCallbacks()
+    {
+        DoneActions.Clear();
+        ProgressActions.Clear();
+        FailActions.Clear();
     }
 
     /// <summary>Any value is passed on; a settled promise only logs <paramref name="settledLine"/> with its state.</summary>

@@ -83,6 +83,7 @@ public class Promise<T> : IPromise<T>, IDisposable
             return;
         this.result = result;
         PromiseCallbacks.Run(core.DoneActions, result);
+        core.ReleaseCallbacks();
     }
 
     public void Reject(Exception? exception, bool waitForMainThread = false)
