@@ -36,6 +36,24 @@ public class WebPageAndReportTests
     });
 
     [Fact]
+    public void The_question_before_leaving_comes_in_the_players_language_with_the_host_named() => Backend.Run(static (string url, string dataDir) =>
+    {
+        const string question = Corvane.Playfab.PlayfabAuthManager.LeaveGameQuestion;
+        RingTower.Engine.Resources.Register("localization", static () => new RingTower.Engine.TextAsset(System.Text.Encoding.UTF8.GetBytes(
+            "Key\tEnglish\tFrench\n" + question + "\t" + question + "\tTu es sur le point de quitter le jeu pour <b>{0}</b>.")));
+        // A sheet is read only when a published one is configured; nothing listens at this one.
+        RingTower.Engine.Resources.Register("Configs/SheetLocalization", static () => new Corvane.Localization.LocalizationConfig { publishedGoogleSheetUrl = "http://127.0.0.1:9/sheet.tsv" });
+        var sheet = ModuleLink.Create(typeof(Corvane.Localization.LocalizationManager), typeof(ILocalizationManager), null, new ModuleConfigLink { Path = "Configs/SheetLocalization" });
+        var host = Game.Start(url, dataDir, links: sheet);
+        Game.StartUp(host);
+        Corvane.Core.App.Core!.Local!.SetLanguage(SystemLanguage.French);
+
+        Game.Auth.OpenWebInterface();
+
+        Assert.Equal(["Tu es sur le point de quitter le jeu pour <b>127.0.0.1</b>."], Game.Windows.Questions);
+    });
+
+    [Fact]
     public void Adverts_watched_and_the_install_referrer_are_reported_while_a_profile_is_held() => Backend.Run(static (string url, string dataDir) =>
     {
         using var standIn = new StandInBackend(url);

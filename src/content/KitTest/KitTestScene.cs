@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Utils.UI;
+using RingTower.Content.Ui;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
@@ -16,17 +17,9 @@ public static class KitTestScene
 {
     public const string Name = "KitTest";
 
-    static readonly Vector2 Reference = new(540f, 960f);
-    static readonly Color Ink = Color.FromHex("#1E2A5A");
-    static readonly Color Muted = Color.FromHex("#5C6790");
-    static readonly Color Card = Color.FromHex("#FFFFFF").WithAlpha(0.94f);
-    static readonly Color Primary = Color.FromHex("#FF7A1A");
-    static readonly Color Secondary = Color.FromHex("#5B6CFF");
-    static readonly Color Danger = Color.FromHex("#E5484D");
-    const float CardRadius = 36f;
-    const float ButtonRadius = 28f;
-    const float ButtonHeight = 64f;
-    const float Spacing = 14f;
+    // Sizes in the points of the shared reference canvas, 1080 wide.
+    const float ButtonHeight = 136f;
+    const float Spacing = 24f;
 
     public static void Build(Scene scene)
     {
@@ -36,62 +29,57 @@ public static class KitTestScene
         camera.SkyBottom = Color.FromHex("#F4E9FF");
 
         var canvas = RectTransform.Create("Canvas");
-        canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = Reference;
-        var card = Panel("Card", canvas, Card, CardRadius).Place(new Vector2(0.5f), new Vector2(460f, 900f));
-        Text("Title", card, "kit_test_title", "Reward kit", 44f, Ink, bold: true).Place(new Vector2(0.5f, 1f), new Vector2(400f, 64f), new Vector2(0, -40f));
+        canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = Theme.ReferenceResolution;
+        var card = RectTransform.Create("Card", canvas).Place(new Vector2(0.5f), new Vector2(940f, 1800f));
+        Ui.Ui.Raise(card, Theme.Paper, Theme.PaperEdge, Theme.CardRadius);
+        Text("Title", card, "kit_test_title", "Reward kit", Theme.TitleSize, Theme.Ink, bold: true).Place(new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0, -70f));
 
         var kit = new EngineObject("Kit").AddComponent<ExampleGame>();
-        kit.LoadingObject = Text("Loading", card, "kit_test_loading", "Starting the kit…", 32f, Muted).Place(new Vector2(0.5f), new Vector2(400f, 60f)).EngineObject;
-        kit.ErrorText = Label("Error", card, "", 32f, Danger).Place(new Vector2(0.5f, 0.58f), new Vector2(400f, 120f)).EngineObject.GetComponent<Label>();
-        kit.RetryButton = Button("Retry", card, "kit_test_retry", "Retry", Primary).Place(new Vector2(0.5f, 0.42f), new Vector2(300f, ButtonHeight)).EngineObject.GetComponent<Button>();
+        kit.LoadingObject = Text("Loading", card, "kit_test_loading", "Starting the kit…", Theme.BodySize, Theme.InkSoft).Place(new Vector2(0.5f), new Vector2(820f, 120f)).EngineObject;
+        kit.ErrorText = Label("Error", card, "", Theme.BodySize, Theme.Danger).Place(new Vector2(0.5f, 0.58f), new Vector2(820f, 240f)).EngineObject.GetComponent<Label>();
+        kit.RetryButton = Button(card, "Retry", "kit_test_retry", "Retry", primary: true, out var retry);
+        retry.Place(new Vector2(0.5f, 0.42f), new Vector2(600f, ButtonHeight));
 
         var main = RectTransform.Create("Main", card).Fill();
-        main.OffsetMin = new Vector2(32f, 32f);
-        main.OffsetMax = new Vector2(-32f, -120f);
+        main.OffsetMin = new Vector2(64f, 64f + Theme.Edge);
+        main.OffsetMax = new Vector2(-64f, -220f);
         kit.MainScreen = main.EngineObject;
-        var balance = RectTransform.Create("Balance", main).Place(new Vector2(0.5f, 1f), new Vector2(396f, 96f));
-        Text("Caption", balance, "kit_test_balance", "Tokels", 30f, Muted).Place(new Vector2(0.5f, 1f), new Vector2(396f, 40f));
-        kit.TokelsAmountText = Label("Amount", balance, "0", 48f, Ink, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(396f, 56f)).EngineObject.GetComponent<Label>();
+        var balance = RectTransform.Create("Balance", main).Place(new Vector2(0.5f, 1f), new Vector2(812f, 180f));
+        Text("Caption", balance, "kit_test_balance", "Tokels", Theme.BodySize, Theme.InkSoft).Place(new Vector2(0.5f, 1f), new Vector2(812f, 70f));
+        kit.TokelsAmountText = Label("Amount", balance, "0", 88f, Theme.Ink, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(812f, 104f)).EngineObject.GetComponent<Label>();
 
-        var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(396f, 8 * ButtonHeight + 7 * Spacing));
+        var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(812f, 8 * ButtonHeight + 7 * Spacing));
         var column = buttons.EngineObject.AddComponent<ColumnLayout>();
         column.Spacing = Spacing;
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;
         column.ExpandChildWidth = true;
-        kit.IncrementQuestButton = Row(buttons, "Quest", "kit_test_quest", "Quest +1", Primary);
-        kit.IncrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Achievement +1", Primary);
-        kit.ShowProgressButton = Row(buttons, "Progress", "kit_test_progress", "Quests and trophies", Secondary);
-        kit.WatchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", Secondary);
-        kit.WatchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", Secondary);
-        kit.ToggleBanner = Row(buttons, "Banner", "kit_test_banner", "Banner on / off", Secondary);
-        kit.ShowRateUs = Row(buttons, "RateUs", "kit_test_rate_us", "Rate the game", Secondary);
-        kit.SpendTokel = Row(buttons, "Spend", "kit_test_spend", "Spend 1 Tokel", Primary);
+        kit.IncrementQuestButton = Row(buttons, "Quest", "kit_test_quest", "Quest +1", primary: true);
+        kit.IncrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Achievement +1", primary: true);
+        kit.ShowProgressButton = Row(buttons, "Progress", "kit_test_progress", "Quests and trophies", primary: false);
+        kit.WatchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", primary: false);
+        kit.WatchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", primary: false);
+        kit.ToggleBanner = Row(buttons, "Banner", "kit_test_banner", "Banner on / off", primary: false);
+        kit.ShowRateUs = Row(buttons, "RateUs", "kit_test_rate_us", "Rate the game", primary: false);
+        kit.SpendTokel = Row(buttons, "Spend", "kit_test_spend", "Spend 1 Tokel", primary: true);
     }
 
-    static Button Row(RectTransform column, string name, string key, string english, Color color)
+    static Button Row(RectTransform column, string name, string key, string english, bool primary)
     {
-        var button = Button(name, column, key, english, color);
-        button.EngineObject.AddComponent<LayoutElement>().PreferredHeight = ButtonHeight;
-        return button.EngineObject.GetComponent<Button>()!;
+        var button = Button(column, name, key, english, primary, out var rect);
+        rect.Height(ButtonHeight);
+        return button;
     }
 
-    static RectTransform Button(string name, RectTransform parent, string key, string english, Color color)
+    /// <summary>A raised button of the shared look: orange for the kit's counters, blue for what opens a window or an advert.</summary>
+    static Button Button(RectTransform parent, string name, string key, string english, bool primary, out RectTransform rect)
     {
-        var face = Panel(name, parent, color, ButtonRadius);
-        var button = face.EngineObject.AddComponent<Button>();
-        button.TargetGraphic = face.EngineObject.GetComponent<Image>();
-        Text("Caption", face, key, english, 32f, Color.White, bold: true).Fill();
-        return face;
-    }
-
-    static RectTransform Panel(string name, RectTransform parent, Color color, float radius)
-    {
-        var rect = RectTransform.Create(name, parent);
-        var image = rect.EngineObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return rect;
+        rect = primary ? Ui.Ui.PrimaryButton(out var caption, out var button) : Ui.Ui.AccentButton(out caption, out button);
+        rect.EngineObject.Name = name;
+        rect.SetParent(parent, worldPositionStays: false);
+        caption.Text = english;
+        caption.EngineObject.AddComponent<LocalizedText>().Key = key;
+        return button;
     }
 
     /// <summary>A label that shows the translation of <paramref name="key"/> once the kit's languages are up, English before.</summary>

@@ -17,6 +17,10 @@ public static partial class Ui
     public static RectTransform SecondaryButton(out Label caption, out Button button) =>
         CaptionButton("SecondaryButton", ButtonLook.Secondary, out caption, out button);
 
+    /// <summary>A blue button for actions beside the main one that still want to stand out.</summary>
+    public static RectTransform AccentButton(out Label caption, out Button button) =>
+        CaptionButton("AccentButton", ButtonLook.Accent, out caption, out button);
+
     /// <summary>A flat button that reads as a link: for refusing, skipping, "not now".</summary>
     public static RectTransform TextButton(string key, out Button button)
     {

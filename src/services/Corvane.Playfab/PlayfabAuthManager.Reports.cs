@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Core;
 using RingTower.Engine;
 using RingTower.Platform.Device;
@@ -10,6 +11,9 @@ public partial class PlayfabAuthManager
 {
     /// <summary>The outside app whose presence the install-referrer report tells.</summary>
     const string RobloxPackage = "com.roblox.client";
+
+    /// <summary>The question asked before the web page opens, with {0} for the host; also its key in the translation sheet.</summary>
+    public const string LeaveGameQuestion = "You are about to leave the game to <b>{0}</b>. If you agree, press 'Okay' to proceed.";
 
     void OnModulesInitialized()
     {
@@ -70,7 +74,12 @@ public partial class PlayfabAuthManager
             RingTower.Engine.Log.Error(LogPrefix + "Cannot ask before leaving the game: the window manager shows no pop-ups");
             return;
         }
-        var question = $"You are about to leave the game to <b>{WebInterfaceAddress.HostName(Host)}</b>. If you agree, press 'Okay' to proceed.";
+        var hostName = WebInterfaceAddress.HostName(Host);
+        // The pop-up looks its text up as a key, which cannot carry a host known only here, so the
+        // sheet's row is filled in first; without a row the English text stands as the key itself.
+        var question = App.GetModule<ILocalizationManager>() is { } local
+            ? local.GetText(LeaveGameQuestion, hostName)
+            : string.Format(CultureInfo.InvariantCulture, LeaveGameQuestion, hostName);
         prompt.ShowPopUp(question, () =>
         {
             Application.OpenUrl(WebInterfaceAddress.For(Host, loggedInCustomId, TitleId, DeviceInfo.Current.Platform));
