@@ -102,13 +102,13 @@ shot() {
 
 level() { grep -o '"currentLevel":[0-9]*' "$work/data/prefs.json" 2>/dev/null | grep -o '[0-9]*$' || echo 1; }
 
-# One stroke of a thumb: presses low in the middle, below where the finish card comes in (a press on
-# its Next level button would skip it), and drags right in small steps; lifts as soon as the level
-# is over.
+# One stroke of a thumb: presses low at the left edge, beside the menu's cross-promotion card (a press
+# there opens a store page) and below and beside where the finish card comes in (a press on its Next
+# level button would skip it), and drags right in small steps; lifts as soon as the level is over.
 stroke() {
   local x y step
   geometry
-  read -r x y < <(point 0.35 0.86)
+  read -r x y < <(point 0.03 0.86)
   xdotool mousemove --window "$window" "$x" "$y" mousedown 1
   for step in $(seq 1 20); do
     xdotool mousemove --window "$window" $((x + step * WIDTH * 15 / 1000)) "$y"
@@ -215,8 +215,8 @@ run() {
     say "no reward kit buttons in the menu: no pictures of the progress window and the fortune wheel"
   fi
 
-  # The store, from the bag at the bottom left.
-  click 0.1056 0.9406
+  # The store, from the bag at the right edge under the coins.
+  click 0.893 0.226
   sleep 3
   shot store
 

@@ -27,6 +27,7 @@ sealed partial class ChildProcess : IDisposable
 
     public static ChildProcess Start(string program, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
     {
+        RestoreDefaultInterrupt();
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
@@ -125,7 +126,33 @@ sealed partial class ChildProcess : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>
+    /// Test runs started in the background of a script inherit an ignored SIGINT, and a program keeps
+    /// ignoring a signal that it was started with ignored, as shells do. The children get the default
+    /// back, so that sending them an interrupt tests what it says; a handler of our own is left alone.
+    /// </summary>
+    static void RestoreDefaultInterrupt()
+    {
+        const nint ignored = 1, byDefault = 0;
+        // struct sigaction begins with its handler; the buffer is larger than the whole structure.
+        Span<byte> current = stackalloc byte[512];
+        unsafe
+        {
+            fixed (byte* action = current)
+            {
+                if (sigaction(SigInt, null, action) == 0 && *(nint*)action == ignored)
+                    signal(SigInt, byDefault);
+            }
+        }
+    }
+
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
+
+    [LibraryImport("libc")]
+    private static unsafe partial int sigaction(int signal, byte* action, byte* previous);
+
+    [LibraryImport("libc")]
+    private static partial nint signal(int signal, nint handler);
 
 }
