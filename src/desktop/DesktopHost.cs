@@ -147,10 +147,6 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     void ApplyWindowState()
     {
         var (minimized, focused) = _windowState.Take();
-        // Only a change of the window's state moves the pause: others pause the game too (a full-screen
-        // advert does while it shows), and a pause handed on every frame would undo theirs.
-        if (minimized is null && focused is null)
-            return;
         if (minimized is { } isMinimized)
             _minimized = isMinimized;
         if (focused is { } hasFocus)
@@ -162,7 +158,9 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
                 _awayForAddress = _system.OpenedAddress = false;
             EngineLoop.SetFocus(hasFocus);
         }
-        // A focus change alone moves no pause either.
+        // Only a change of the window's own pause reaches the engine: others pause the game too (a
+        // full-screen advert does while it shows), and a pause handed on every frame, or on a mere
+        // focus change, would undo theirs.
         var paused = _minimized || _awayForAddress;
         if (paused != _windowPaused)
         {

@@ -16,6 +16,8 @@ sealed partial class ChildProcess : IDisposable
     readonly List<string> _lines = [];
     readonly List<string> _errors = [];
 
+    static ChildProcess() => RestoreDefaultInterrupt();
+
     ChildProcess(Process process)
     {
         _process = process;
@@ -27,7 +29,6 @@ sealed partial class ChildProcess : IDisposable
 
     public static ChildProcess Start(string program, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
     {
-        RestoreDefaultInterrupt();
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);

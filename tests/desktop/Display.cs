@@ -21,17 +21,21 @@ static class Display
     public static void Xdotool(params string[] arguments) => Run("xdotool", arguments);
 
     /// <summary>As <see cref="Xdotool"/>, answering whether it worked instead of failing the test.</summary>
-    public static bool TryXdotool(params string[] arguments)
-    {
-        using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
-        process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
-        return process.WaitForExit(TimeSpan.FromSeconds(30)) && process.ExitCode == 0;
-    }
+    public static bool TryXdotool(params string[] arguments) => Execute("xdotool", arguments) is { Finished: true, ExitCode: 0 };
 
     public static void Screenshot(string path) => Run("import", "-window", "root", path);
 
     static string Run(string program, params string[] arguments)
+    {
+        var run = Execute(program, arguments);
+        if (!run.Finished)
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not finish");
+        Assert.True(run.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {run.Error}");
+        return run.Output;
+    }
+
+    /// <summary>Runs <paramref name="program"/> for at most 30 s, killing it when it takes longer.</summary>
+    static (bool Finished, int ExitCode, string Output, string Error) Execute(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
@@ -42,9 +46,8 @@ static class Display
         if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
         {
             process.Kill();
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not finish");
+            return (false, -1, "", "");
         }
-        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {error.Result}");
-        return output.Result;
+        return (true, process.ExitCode, output.Result, error.Result);
     }
 }
