@@ -8,8 +8,10 @@ namespace RingTower.Desktop.Ui;
 /// <summary>
 /// GPU copies of the pictures the UI draws, with premultiplied alpha as the sprite batch blends them,
 /// uploaded on first use and again when a picture's version changes. Kept apart from
-/// <see cref="Texture.HostHandle"/>, which belongs to the scene renderer. Also makes the plain white
-/// pixel and the anti-aliased quarter discs of rounded corners, one per whole-pixel radius.
+/// <see cref="Texture.HostHandle"/>, which belongs to the scene renderer. The copy of a picture that
+/// nothing holds any more is disposed when the next picture is uploaded, on the drawing thread. Also
+/// makes the plain white pixel and the anti-aliased quarter discs of rounded corners, one per
+/// whole-pixel radius.
 /// </summary>
 sealed class UiTextures(GraphicsDevice device) : IDisposable
 {
@@ -20,6 +22,8 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
     }
 
     readonly ConditionalWeakTable<Texture, Upload> _uploads = [];
+    /// <summary>Every picture's copy beside its picture, weakly, to find the copies whose picture is gone.</summary>
+    readonly List<(WeakReference<Texture> Picture, Texture2D Gpu)> _pictureCopies = [];
     readonly Dictionary<int, Texture2D> _corners = [];
     readonly List<Texture2D> _owned = [];
     Texture2D? _white;
@@ -37,10 +41,22 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
             }
             return upload.Gpu;
         }
+        DisposeCopiesOfLostPictures();
         var gpu = new Texture2D(device, texture.Width, texture.Height);
         gpu.SetData(Premultiplied(texture));
-        _uploads.Add(texture, new Upload(Own(gpu), texture.Version));
+        _uploads.Add(texture, new Upload(gpu, texture.Version));
+        _pictureCopies.Add((new WeakReference<Texture>(texture), gpu));
         return gpu;
+    }
+
+    void DisposeCopiesOfLostPictures()
+    {
+        for (var i = _pictureCopies.Count - 1; i >= 0; i--)
+            if (!_pictureCopies[i].Picture.TryGetTarget(out _))
+            {
+                _pictureCopies[i].Gpu.Dispose();
+                _pictureCopies.RemoveAt(i);
+            }
     }
 
     /// <summary>
@@ -100,5 +116,8 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
         foreach (var texture in _owned)
             texture.Dispose();
         _owned.Clear();
+        foreach (var (_, gpu) in _pictureCopies)
+            gpu.Dispose();
+        _pictureCopies.Clear();
     }
 }

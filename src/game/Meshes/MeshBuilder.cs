@@ -43,10 +43,24 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
+    /// <summary>
+    /// The mesh; coordinates that are all zero and colours that are all white are left out, as a mesh
+    /// without them draws the same.
+    /// </summary>
     public Mesh Build(string name)
     {
         var mesh = new Mesh { Name = name };
-        mesh.Set([.. _positions], [.. _indices], [.. _normals], [.. _uvs], [.. _colors]);
+        var uvs = _uvs.TrueForAll(static uv => uv == default) ? null : _uvs.ToArray();
+        var colors = _colors.TrueForAll(static color => color == Color.White) ? null : _colors.ToArray();
+        mesh.Set([.. _positions], [.. _indices], [.. _normals], uvs, colors);
+        return mesh;
+    }
+
+    /// <summary>Positions and triangles alone, for a collider, which reads nothing else; the normals only served to wind the triangles.</summary>
+    public Mesh BuildShape(string name)
+    {
+        var mesh = new Mesh { Name = name };
+        mesh.Set([.. _positions], [.. _indices]);
         return mesh;
     }
 }

@@ -46,7 +46,7 @@ public static class RingPieceMesh
     /// The same piece as a solid for a collider that slices it every <paramref name="sliceDegrees"/>
     /// round the piece's own +Z (slices start there and run on to 360). The sweep is cut exactly at
     /// the slice boundaries and has no end caps, which the hulls close anyway: so every slice holds
-    /// whole segments with volume, never a flat end alone.
+    /// whole segments with volume, never a flat end alone. It has positions and triangles only.
     /// </summary>
     public static Mesh BuildSolid(float spanDegrees, float sliceDegrees, string name)
     {
@@ -62,7 +62,7 @@ public static class RingPieceMesh
         var builder = new MeshBuilder();
         for (var i = 0; i + 1 < cuts.Count; i++)
             Sweep(builder, profile, cuts[i], cuts[i + 1], Color.White);
-        return builder.Build(name);
+        return builder.BuildShape(name);
     }
 
     static void Sweep(MeshBuilder builder, (Vector2 Point, Vector2 Normal)[] profile, float from, float to, Color color)

@@ -90,6 +90,32 @@ public class AdvertTests
     }
 
     [Fact]
+    public void The_resource_cache_lets_go_of_an_advert_s_picture_once_the_advert_has_closed()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds();
+            Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
+            var ads = Module<IAdsManager>();
+            Pump(host, ads.IsInterstitialReady);
+
+            var shown = ads.ShowInterstitial("my_interstetial_placement");
+            host.Step();
+            var picture = RingTower.Engine.Objects.EngineObject.Find("Art")!.GetComponent<RingTower.Engine.UI.Image>()!.Texture!;
+            var path = "adverts/" + picture.Name;
+            Assert.Same(picture, Resources.Load<RingTower.Engine.Rendering.Texture>(path));
+
+            Run(host, 2.5);
+            Press(host, Key.Escape);
+            Pump(host, () => shown.CurrentState != PromiseState.Pending);
+
+            Assert.False(HouseAdNetwork.CoversScreen);
+            Assert.Null(RingTower.Engine.Objects.EngineObject.Find("Art"));
+            Assert.NotSame(picture, Resources.Load<RingTower.Engine.Rendering.Texture>(path));
+        });
+    }
+
+    [Fact]
     public void Failed_loads_free_the_slot_of_both_kinds_and_are_tried_again_after_the_pause()
     {
         Scenario.Run(static () =>

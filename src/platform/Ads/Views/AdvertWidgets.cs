@@ -74,11 +74,14 @@ internal static class AdvertWidgets
         return tag;
     }
 
-    /// <summary>A picture of the resources folder over a rounded panel in <paramref name="backing"/>, which shows while the picture is missing.</summary>
+    /// <summary>
+    /// A picture of the resources folder over a rounded panel in <paramref name="backing"/>, which shows
+    /// while the picture is missing. The cache lets go of the picture once no advert shows it.
+    /// </summary>
     public static Image Picture(RectTransform parent, string path, Color backing, float radius)
     {
         var panel = Box(parent, "Picture", backing, radius);
-        if (RingTower.Engine.Resources.Load<Texture>(path) is { } texture)
+        if (ShownPicture.Load(panel.EngineObject, path) is { } texture)
         {
             var picture = Box(panel.RectTransform, "Art", Color.White);
             picture.Texture = texture;
