@@ -157,11 +157,17 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
                 _world.Remove(arbiter);
     }
 
-    /// <summary>Triggers never reach the solver.</summary>
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !IsSensor(proxyA) && !IsSensor(proxyB);
-
-    static bool IsSensor(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody: { Tag: PhysicsBody owner } body } && body == owner.Sensor;
+    /// <summary>
+    /// Triggers never reach the solver, and neither do pairs whose layers ignore each other: turning the
+    /// tower moves every piece, and neighbouring pieces overlap, so leaving those pairs to the narrow
+    /// phase filter would test each of them in every step only to drop the contact.
+    /// </summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: { Tag: PhysicsBody a } bodyA } || proxyB is not RigidBodyShape { RigidBody: { Tag: PhysicsBody b } bodyB })
+            return true;
+        return bodyA != a.Sensor && bodyB != b.Sensor && PhysicsSettings.LayersMeet(a.Owner.Layer, b.Owner.Layer);
+    }
 
     /// <summary>Asked for every touching pair in every step, so layer changes apply to pairs already in contact.</summary>
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
