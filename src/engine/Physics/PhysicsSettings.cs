@@ -37,6 +37,9 @@ public static class PhysicsSettings
     public static bool LayersMeet(int layerA, int layerB) =>
         (uint)layerA >= LayerCount || (uint)layerB >= LayerCount || (Ignored[layerA] & (1u << layerB)) == 0;
 
+    /// <summary>Whether objects on this layer touch or trigger anything at all.</summary>
+    public static bool MeetsAny(int layer) => (uint)layer >= LayerCount || Ignored[layer] != uint.MaxValue;
+
     static void Check(int layer)
     {
         if ((uint)layer >= LayerCount)

@@ -25,6 +25,7 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
     readonly Dictionary<ulong, Collider> _shapeOwners = [];
     readonly List<RigidBodyShape> _scratch = [];
     readonly List<ArbiterKey> _parted = new(PairCapacity);
+    readonly List<(JBoundingBox Reach, int Layer)> _movers = [];
     readonly ContactTracker _contacts = new();
     readonly TriggerTracker _triggers = new();
 
@@ -90,6 +91,7 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
         _world.Gravity = PhysicsSettings.Gravity;
         foreach (var body in _bodies)
             body.BeforeStep(seconds);
+        SweepKinematicsNearMovers(seconds);
         _world.Step(seconds, multiThread: false);
         foreach (var body in _bodies)
             body.AfterStep();
@@ -98,6 +100,58 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
         _contacts.Dispatch();
         _triggers.Dispatch();
     }
+
+    /// <summary>
+    /// Sweeps a kinematic body in this step only while a dynamic body that its layer meets is within
+    /// reach. The pieces of a turning tower are hundreds of moving bodies, and sweeping them all cost
+    /// most of a step, although only those near the ball can find anything. Reach covers how far both
+    /// can get in the step, turning included, so the step comes out as if every body were swept.
+    /// </summary>
+    void SweepKinematicsNearMovers(float seconds)
+    {
+        _movers.Clear();
+        foreach (var body in _bodies)
+            if (body.IsDynamic && body.Solid is { Shapes.Count: > 0 } solid && PhysicsSettings.MeetsAny(body.Owner.Layer))
+                _movers.Add((Reach(solid, seconds), body.Owner.Layer));
+        foreach (var body in _bodies)
+        {
+            if (body.Rigidbody is not { IsKinematic: true } || body.Solid is not { Shapes.Count: > 0 } solid)
+                continue;
+            var reach = Reach(solid, seconds);
+            var near = false;
+            foreach (var (mover, layer) in _movers)
+                if (PhysicsSettings.LayersMeet(body.Owner.Layer, layer) && Overlap(reach, mover))
+                {
+                    near = true;
+                    break;
+                }
+            if (solid.EnableCcd != near)
+                solid.EnableCcd = near;
+        }
+    }
+
+    /// <summary>Room beyond a body's reach, in units, for what a step's contacts change of its velocity.</summary>
+    const float ReachMargin = 0.5f;
+
+    /// <summary>The box that a body's shapes may cover during a step of <paramref name="seconds"/>, grown by its motion.</summary>
+    static JBoundingBox Reach(Jitter2.Dynamics.RigidBody body, float seconds)
+    {
+        var shapes = body.Shapes;
+        var box = shapes[0].WorldBoundingBox;
+        for (var i = 1; i < shapes.Count; i++)
+            box = JBoundingBox.CreateMerged(box, shapes[i].WorldBoundingBox);
+        var centre = body.Position;
+        var extent = JVector.Max(JVector.Abs(box.Min - centre), JVector.Abs(box.Max - centre)).Length();
+        var turn = MathF.Min(seconds * body.AngularVelocity.Length(), 2f);
+        // Twice the travel: a bounce may turn the velocity round within the step.
+        var grow = extent * turn + 2f * seconds * body.Velocity.Length() + ReachMargin;
+        box.Min -= new JVector(grow);
+        box.Max += new JVector(grow);
+        return box;
+    }
+
+    static bool Overlap(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X >= b.Min.X && a.Min.X <= b.Max.X && a.Max.Y >= b.Min.Y && a.Min.Y <= b.Max.Y && a.Max.Z >= b.Min.Z && a.Min.Z <= b.Max.Z;
 
     /// <summary>Every frame, after the steps: interpolating bodies show where they are between their last two steps.</summary>
     public override void BeforeUpdate()
