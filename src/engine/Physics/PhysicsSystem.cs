@@ -91,7 +91,7 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
         _world.Gravity = PhysicsSettings.Gravity;
         foreach (var body in _bodies)
             body.BeforeStep(seconds);
-        SweepKinematicsNearMovers(seconds);
+        ChooseSweptBodies(seconds);
         _world.Step(seconds, multiThread: false);
         foreach (var body in _bodies)
             body.AfterStep();
@@ -102,17 +102,25 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
     }
 
     /// <summary>
-    /// Sweeps a kinematic body in this step only while a dynamic body that its layer meets is within
-    /// reach. The pieces of a turning tower are hundreds of moving bodies, and sweeping them all cost
-    /// most of a step, although only those near the ball can find anything. Reach covers how far both
-    /// can get in the step, turning included, so the step comes out as if every body were swept.
+    /// Chooses the bodies swept in this step: a dynamic body whose layer meets something, and a kinematic
+    /// body while such a dynamic body is within reach. The pieces of a turning tower are hundreds of
+    /// moving bodies and the broken ones flying off meet nothing; sweeping them all cost most of a step,
+    /// although only those near the ball can find anything. Reach covers how far both can get in the
+    /// step, turning included, so the step comes out as if every body were swept.
     /// </summary>
-    void SweepKinematicsNearMovers(float seconds)
+    void ChooseSweptBodies(float seconds)
     {
         _movers.Clear();
         foreach (var body in _bodies)
-            if (body.IsDynamic && body.Solid is { Shapes.Count: > 0 } solid && PhysicsSettings.MeetsAny(body.Owner.Layer))
+        {
+            if (!body.IsDynamic || body.Solid is not { } solid)
+                continue;
+            var meets = PhysicsSettings.MeetsAny(body.Owner.Layer);
+            if (solid.EnableCcd != meets)
+                solid.EnableCcd = meets;
+            if (meets && solid.Shapes.Count > 0)
                 _movers.Add((Reach(solid, seconds), body.Owner.Layer));
+        }
         foreach (var body in _bodies)
         {
             if (body.Rigidbody is not { IsKinematic: true } || body.Solid is not { Shapes.Count: > 0 } solid)
