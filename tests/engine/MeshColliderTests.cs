@@ -54,4 +54,29 @@ public class MeshColliderTests
         Assert.Equal(0.3f + BallRadius, RestingHeight(host, 135f), 0.03f);
         Assert.Equal(0.36f + BallRadius, RestingHeight(host, 315f), 0.03f);
     });
+
+    [Fact]
+    public void Pieces_turned_to_any_yaw_share_the_hulls_of_their_mesh() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        var mesh = Arc(1f, 2f, 0.2f, 0f, 90f, 48);
+        Piece(mesh, 0f);
+        host.Step();
+
+        var straight = BytesToAdd(host, mesh, turnStep: 0f);
+        // A turned piece's world scale is 1 give or take the last bit of a float.
+        var turned = BytesToAdd(host, mesh, turnStep: 29.3f);
+
+        Assert.True(turned < 2 * straight, $"12 turned pieces allocated {turned} bytes, 12 unturned ones {straight}");
+        Assert.Equal(0.1f + BallRadius, RestingHeight(host, 45f + 29.3f * 5), 0.03f);
+    });
+
+    static long BytesToAdd(HeadlessHost host, RingTower.Engine.Rendering.Mesh mesh, float turnStep)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 12; i++)
+            Piece(mesh, i * turnStep);
+        host.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -15,11 +16,22 @@ static class Copier
 {
     const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>Copies the template data of one component into another of the same type.</summary>
+    delegate void FieldCopy(Component source, Component target, Dictionary<object, object> map);
+
+    /// <summary>Copies of a type after which its field copy is compiled.</summary>
+    const int CompileAfter = 4;
+
     /// <summary>
-    /// The fields a copy takes over, per component type, looked up once: a level build copies thousands of
-    /// components. Shared by every engine of the process, so it takes concurrent readers.
+    /// How each component type's fields are copied, looked up once. A level build copies thousands of
+    /// components, and reading and writing fields through reflection boxes every value field, so a type
+    /// copied often gets a compiled copy. Compiling takes a fraction of a millisecond a type, and the
+    /// first one far longer, so it runs on a pool thread while reflection copies on; both copy the
+    /// same. Shared by every engine of the process, so it takes concurrent readers.
     /// </summary>
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    static readonly ConcurrentDictionary<Type, TypeCopy> TypeCopies = new();
+
+    static readonly MethodInfo RemapMethod = typeof(Copier).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     public static EngineObject Copy(EngineObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement = null)
     {
@@ -93,11 +105,65 @@ static class Copier
     /// </summary>
     static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        var copy = TypeCopies.GetOrAdd(source.GetType(), static type => new TypeCopy(type, FindFields(type)));
+        if (copy.Compiled is { } compiled)
+        {
+            compiled(source, target, map);
+            return;
+        }
+        if (Interlocked.Increment(ref copy.Copies) == CompileAfter)
+            ThreadPool.UnsafeQueueUserWorkItem(static c => c.TryCompile(), copy, preferLocal: false);
+        foreach (var field in copy.Fields)
             field.SetValue(target, Remap(field.GetValue(source), map));
     }
 
-    static FieldInfo[] FieldsOf(Type componentType) => CopiedFields.GetOrAdd(componentType, static type => FindFields(type));
+    sealed class TypeCopy(Type type, FieldInfo[] fields)
+    {
+        public Type Type { get; } = type;
+        public FieldInfo[] Fields { get; } = fields;
+        public int Copies;
+        /// <summary>Set by the pool thread once compiled; null until then.</summary>
+        public volatile FieldCopy? Compiled;
+
+        /// <summary>A field that an expression cannot reach leaves the type to reflection, which copies it as well.</summary>
+        public void TryCompile()
+        {
+            try
+            {
+                Compiled = Compile(Type, Fields);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+            }
+        }
+    }
+
+    /// <summary>
+    /// <c>target.f = source.f</c> for each value field, and <c>target.f = (F)Remap(source.f, map)</c> for each
+    /// reference field: <see cref="Remap"/> hands a value type back as it is, so those need no trip through it.
+    /// </summary>
+    static FieldCopy Compile(Type componentType, FieldInfo[] fields)
+    {
+        var source = Expression.Parameter(typeof(Component), "source");
+        var target = Expression.Parameter(typeof(Component), "target");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var typedSource = Expression.Variable(componentType, "from");
+        var typedTarget = Expression.Variable(componentType, "to");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSource, Expression.Convert(source, componentType)),
+            Expression.Assign(typedTarget, Expression.Convert(target, componentType)),
+        };
+        foreach (var field in fields)
+        {
+            Expression value = Expression.Field(typedSource, field);
+            if (!field.FieldType.IsValueType)
+                value = Expression.Convert(Expression.Call(RemapMethod, value, map), field.FieldType);
+            body.Add(Expression.Assign(Expression.Field(typedTarget, field), value));
+        }
+        var block = Expression.Block([typedSource, typedTarget], body);
+        return Expression.Lambda<FieldCopy>(block, source, target, map).Compile();
+    }
 
     static FieldInfo[] FindFields(Type componentType)
     {

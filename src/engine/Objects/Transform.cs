@@ -14,6 +14,8 @@ public class Transform
     Vector3 _localScale = Vector3.One;
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
     bool _worldDirty = true;
+    Quaternion _rotation = Quaternion.Identity;
+    bool _rotationDirty = true;
 
     public EngineObject EngineObject { get; }
     public Transform? Parent { get; private set; }
@@ -91,7 +93,15 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (_rotationDirty)
+            {
+                _rotation = Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+                _rotationDirty = false;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -180,6 +190,7 @@ public class Transform
     void MarkDirty()
     {
         _worldDirty = true;
+        _rotationDirty = true;
         Version++;
         foreach (var child in _children)
             child.MarkDirty();

@@ -26,6 +26,22 @@ static class HullCache
 
     static readonly ConditionalWeakTable<Mesh, Entry> Built = [];
 
+    /// <summary>Mantissa bits dropped by <see cref="Rounded"/>: it keeps a precision of about 8 in a million.</summary>
+    const int DroppedBits = 6;
+
+    /// <summary><paramref name="scale"/> with each component rounded to the nearest value of a coarser float.</summary>
+    public static Vector3 Rounded(Vector3 scale) => new(Round(scale.X), Round(scale.Y), Round(scale.Z));
+
+    static float Round(float value)
+    {
+        if (!float.IsFinite(value))
+            return value;
+        // Adding half of the dropped part carries into the exponent where it must (0.99999994 becomes 1).
+        var bits = BitConverter.SingleToInt32Bits(value);
+        bits = (bits + (1 << (DroppedBits - 1))) & ~((1 << DroppedBits) - 1);
+        return BitConverter.Int32BitsToSingle(bits);
+    }
+
     /// <summary>Adds copies of the hulls of <paramref name="mesh"/> for this key, building them with <paramref name="build"/> first when none fit.</summary>
     public static void AddCopies(Mesh mesh, Vector3 scale, Vector3 center, MeshColliderShape shape, float sectorDegrees,
         Action<List<PointCloudShape>> build, List<RigidBodyShape> into)

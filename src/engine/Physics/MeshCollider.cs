@@ -49,6 +49,9 @@ public sealed class MeshCollider : Collider
     {
         if (_mesh is null || _mesh.Indices.Length == 0)
             return;
+        // A world scale read off a turned object carries rounding in its last bits (1.0000001 for 1):
+        // rounded off, every piece of a design at the same scale shares one set of hulls.
+        scale = HullCache.Rounded(scale);
         HullCache.AddCopies(_mesh, scale, Center, _shape, _sectorDegrees, hulls => BuildHulls(_mesh, scale, hulls), into);
     }
 

@@ -166,7 +166,8 @@ sealed class PhysicsBody
         Solid.Damping = (LinearDamping, AngularDamping);
         // Every moving body is swept, so the fast ball stops on thin pieces. Leaving kinematic pieces
         // unswept made steps cheaper (0.17 instead of 0.42 ms with 120 pieces) but let the solver
-        // allocate now and then when the ball met one, so they are swept too.
+        // allocate now and then when the ball met one, and changed where it bounced, so they are swept
+        // too; before each step PhysicsSystem leaves out those that nothing they meet can reach.
         Solid.EnableCcd = true;
     }
 

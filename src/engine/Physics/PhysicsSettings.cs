@@ -37,6 +37,12 @@ public static class PhysicsSettings
     public static bool LayersMeet(int layerA, int layerB) =>
         (uint)layerA >= LayerCount || (uint)layerB >= LayerCount || (Ignored[layerA] & (1u << layerB)) == 0;
 
+    /// <summary>Whether objects on this layer touch or trigger anything at all.</summary>
+    public static bool MeetsAny(int layer) => Meets(layer) != 0;
+
+    /// <summary>The layers that objects on <paramref name="layer"/> touch and trigger, bit b for layer b.</summary>
+    public static uint Meets(int layer) => (uint)layer >= LayerCount ? uint.MaxValue : ~Ignored[layer];
+
     static void Check(int layer)
     {
         if ((uint)layer >= LayerCount)

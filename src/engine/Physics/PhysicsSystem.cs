@@ -25,6 +25,7 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
     readonly Dictionary<ulong, Collider> _shapeOwners = [];
     readonly List<RigidBodyShape> _scratch = [];
     readonly List<ArbiterKey> _parted = new(PairCapacity);
+    readonly List<(JBoundingBox Reach, int Layer)> _movers = [];
     readonly ContactTracker _contacts = new();
     readonly TriggerTracker _triggers = new();
 
@@ -90,6 +91,7 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
         _world.Gravity = PhysicsSettings.Gravity;
         foreach (var body in _bodies)
             body.BeforeStep(seconds);
+        ChooseSweptBodies(seconds);
         _world.Step(seconds, multiThread: false);
         foreach (var body in _bodies)
             body.AfterStep();
@@ -98,6 +100,66 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
         _contacts.Dispatch();
         _triggers.Dispatch();
     }
+
+    /// <summary>
+    /// Chooses the bodies swept in this step: a dynamic body whose layer meets something, and a kinematic
+    /// body while such a dynamic body is within reach. The pieces of a turning tower are hundreds of
+    /// moving bodies and the broken ones flying off meet nothing; sweeping them all cost most of a step,
+    /// although only those near the ball can find anything. Reach covers how far both can get in the
+    /// step, turning included, so the step comes out as if every body were swept.
+    /// </summary>
+    void ChooseSweptBodies(float seconds)
+    {
+        _movers.Clear();
+        foreach (var body in _bodies)
+        {
+            if (!body.IsDynamic || body.Solid is not { } solid)
+                continue;
+            var meets = PhysicsSettings.MeetsAny(body.Owner.Layer);
+            if (solid.EnableCcd != meets)
+                solid.EnableCcd = meets;
+            if (meets && solid.Shapes.Count > 0)
+                _movers.Add((Reach(solid, seconds), body.Owner.Layer));
+        }
+        foreach (var body in _bodies)
+        {
+            if (body.Rigidbody is not { IsKinematic: true } || body.Solid is not { Shapes.Count: > 0 } solid)
+                continue;
+            var reach = Reach(solid, seconds);
+            var near = false;
+            foreach (var (mover, layer) in _movers)
+                if (PhysicsSettings.LayersMeet(body.Owner.Layer, layer) && Overlap(reach, mover))
+                {
+                    near = true;
+                    break;
+                }
+            if (solid.EnableCcd != near)
+                solid.EnableCcd = near;
+        }
+    }
+
+    /// <summary>Room beyond a body's reach, in units, for what a step's contacts change of its velocity.</summary>
+    const float ReachMargin = 0.5f;
+
+    /// <summary>The box that a body's shapes may cover during a step of <paramref name="seconds"/>, grown by its motion.</summary>
+    static JBoundingBox Reach(Jitter2.Dynamics.RigidBody body, float seconds)
+    {
+        var shapes = body.Shapes;
+        var box = shapes[0].WorldBoundingBox;
+        for (var i = 1; i < shapes.Count; i++)
+            box = JBoundingBox.CreateMerged(box, shapes[i].WorldBoundingBox);
+        var centre = body.Position;
+        var extent = JVector.Max(JVector.Abs(box.Min - centre), JVector.Abs(box.Max - centre)).Length();
+        var turn = MathF.Min(seconds * body.AngularVelocity.Length(), 2f);
+        // Twice the travel: a bounce may turn the velocity round within the step.
+        var grow = extent * turn + 2f * seconds * body.Velocity.Length() + ReachMargin;
+        box.Min -= new JVector(grow);
+        box.Max += new JVector(grow);
+        return box;
+    }
+
+    static bool Overlap(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X >= b.Min.X && a.Min.X <= b.Max.X && a.Max.Y >= b.Min.Y && a.Min.Y <= b.Max.Y && a.Max.Z >= b.Min.Z && a.Min.Z <= b.Max.Z;
 
     /// <summary>Every frame, after the steps: interpolating bodies show where they are between their last two steps.</summary>
     public override void BeforeUpdate()
@@ -157,11 +219,17 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
                 _world.Remove(arbiter);
     }
 
-    /// <summary>Triggers never reach the solver.</summary>
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !IsSensor(proxyA) && !IsSensor(proxyB);
-
-    static bool IsSensor(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody: { Tag: PhysicsBody owner } body } && body == owner.Sensor;
+    /// <summary>
+    /// Triggers never reach the solver, and neither do pairs whose layers ignore each other: turning the
+    /// tower moves every piece, and neighbouring pieces overlap, so leaving those pairs to the narrow
+    /// phase filter would test each of them in every step only to drop the contact.
+    /// </summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: { Tag: PhysicsBody a } bodyA } || proxyB is not RigidBodyShape { RigidBody: { Tag: PhysicsBody b } bodyB })
+            return true;
+        return bodyA != a.Sensor && bodyB != b.Sensor && PhysicsSettings.LayersMeet(a.Owner.Layer, b.Owner.Layer);
+    }
 
     /// <summary>Asked for every touching pair in every step, so layer changes apply to pairs already in contact.</summary>
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

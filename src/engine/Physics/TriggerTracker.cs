@@ -24,11 +24,16 @@ sealed class TriggerTracker
     public void Collect(JitterWorld world, List<PhysicsBody> bodies, Dictionary<ulong, Collider> shapeOwners)
     {
         _meeting.Clear();
+        // A moving solid whose layer meets no trigger's layer can find nothing: most pieces of the tower.
+        var triggerLayers = 0u;
+        foreach (var body in bodies)
+            if (body.Sensor is not null)
+                triggerLayers |= (uint)body.Owner.Layer < PhysicsSettings.LayerCount ? 1u << body.Owner.Layer : uint.MaxValue;
         foreach (var body in bodies)
         {
             if (body.Rigidbody is null)
                 continue;
-            if (body.Solid is { } solid)
+            if (body.Solid is { } solid && (PhysicsSettings.Meets(body.Owner.Layer) & triggerLayers) != 0)
                 Sweep(world, body, solid, shapeOwners, moverIsTrigger: false);
             if (body.Sensor is { } sensor)
                 Sweep(world, body, sensor, shapeOwners, moverIsTrigger: true);
