@@ -30,12 +30,20 @@ public static class RingPieceMesh
         var builder = new MeshBuilder();
         var segments = Math.Max(2, (int)MathF.Ceiling(spanDegrees / SegmentDegrees));
         var half = spanDegrees / 2f;
+        // Neighbouring segments of one shade share the ring of vertices between them; where the shade
+        // changes, each side has a ring of its own, so that the band's edge stays sharp.
+        var last = -1;
+        var lastShade = 0f;
         for (var s = 0; s < segments; s++)
         {
             var from = -half + spanDegrees * s / segments;
             var to = -half + spanDegrees * (s + 1) / segments;
             var shade = striped && ((int)MathF.Floor((from + half) / StripeDegrees + 0.01f) % 2 == 1) ? StripeDim : 1f;
-            Sweep(builder, profile, from, to, new Color(shade, shade, shade));
+            var color = new Color(shade, shade, shade);
+            var first = last >= 0 && shade == lastShade ? last : Ring(builder, profile, from, color);
+            last = Ring(builder, profile, to, color);
+            lastShade = shade;
+            Sweep(builder, profile.Length, first, last);
         }
         Cap(builder, profile, -half, -1f);
         Cap(builder, profile, half, 1f);
@@ -61,17 +69,16 @@ public static class RingPieceMesh
         var profile = Profile();
         var builder = new MeshBuilder();
         for (var i = 0; i + 1 < cuts.Count; i++)
-            Sweep(builder, profile, cuts[i], cuts[i + 1], Color.White);
+            Sweep(builder, profile.Length, Ring(builder, profile, cuts[i], Color.White), Ring(builder, profile, cuts[i + 1], Color.White));
         return builder.BuildShape(name);
     }
 
-    static void Sweep(MeshBuilder builder, (Vector2 Point, Vector2 Normal)[] profile, float from, float to, Color color)
+    /// <summary>The quads between two rings of <paramref name="points"/> vertices each.</summary>
+    static void Sweep(MeshBuilder builder, int points, int first, int second)
     {
-        var first = Ring(builder, profile, from, color);
-        var second = Ring(builder, profile, to, color);
-        for (var p = 0; p < profile.Length; p++)
+        for (var p = 0; p < points; p++)
         {
-            var q = (p + 1) % profile.Length;
+            var q = (p + 1) % points;
             builder.Quad(first + p, first + q, second + q, second + p);
         }
     }
