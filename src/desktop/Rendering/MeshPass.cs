@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using RingTower.Engine.Rendering;
 using XnaVector3 = Microsoft.Xna.Framework.Vector3;
@@ -5,10 +6,10 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace RingTower.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's meshes with vertex colours in the scene's light: opaque ones first, from the
-/// nearest to the farthest so that the depth test skips the shading of what they hide, then (after
-/// the sky has filled the rest) transparent ones from the farthest to the nearest so that each blends
-/// over what lies behind it.
+/// Draws the frame's meshes that reach into the camera's view, with vertex colours in the scene's
+/// light: opaque ones first, from the nearest to the farthest so that the depth test skips the shading
+/// of what they hide, then (after the sky has filled the rest) transparent ones from the farthest to
+/// the nearest so that each blends over what lies behind it.
 /// </summary>
 sealed class MeshPass(GraphicsDevice device, GpuResources resources)
 {
@@ -18,6 +19,7 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
     static readonly Comparison<DepthEntry> NearestFirst = static (a, b) => b.ViewDepth.CompareTo(a.ViewDepth);
 
     readonly SurfaceEffect _effect = new(device);
+    readonly BoundingFrustum _view = new(Matrix.Identity);
     readonly List<DepthEntry> _opaque = new(256);
     readonly List<DepthEntry> _transparent = new(64);
     List<MeshDraw> _meshes = [];
@@ -30,12 +32,16 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         _opaque.Clear();
         _transparent.Clear();
         _meshes = frame.Meshes;
+        _view.Matrix = (frame.Camera.View * frame.Camera.Projection).ToXna();
         for (var i = 0; i < _meshes.Count; i++)
         {
             var draw = _meshes[i];
             if (draw.Mesh.Indices.Length == 0)
                 continue;
-            var centre = System.Numerics.Vector3.Transform(resources.Mesh(draw.Mesh).Centre, draw.World);
+            var gpu = resources.Mesh(draw.Mesh);
+            var centre = System.Numerics.Vector3.Transform(gpu.Centre, draw.World);
+            if (!InView(centre, gpu.Radius * LargestScale(draw.World)))
+                continue;
             var entry = new DepthEntry(System.Numerics.Vector3.Transform(centre, frame.Camera.View).Z, i);
             (draw.Material.Transparent ? _transparent : _opaque).Add(entry);
         }
@@ -58,6 +64,19 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         foreach (var entry in _transparent)
             DrawMesh(_meshes[entry.Index]);
     }
+
+    /// <summary>Whether a sphere round a mesh reaches into the camera's view; meshes wholly outside it are not sent.</summary>
+    bool InView(System.Numerics.Vector3 centre, float radius)
+    {
+        var sphere = new BoundingSphere(centre.ToXna(), radius);
+        _view.Contains(ref sphere, out var containment);
+        return containment != ContainmentType.Disjoint;
+    }
+
+    /// <summary>The most a world matrix of a turn and a scale stretches any direction: the length of its longest axis.</summary>
+    static float LargestScale(in System.Numerics.Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     void SetStates(DepthStencilState depth, BlendState blend)
     {
