@@ -9,8 +9,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace RingTower.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's draw list into the back buffer: the sky, the meshes, the billboards, then the
-/// UI over them. The picture is the largest 9:16 part of the window; the rest shows plain bars.
+/// Draws the engine's draw list into the back buffer: the opaque meshes, the sky behind them, the
+/// transparent meshes and the billboards, then the UI over them. The picture is the largest 9:16 part of the window; the rest shows plain bars.
 /// </summary>
 sealed class DesktopRenderer : IRenderer
 {
@@ -53,10 +53,14 @@ sealed class DesktopRenderer : IRenderer
         _drawn = true;
         var presentation = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Bars, 1f, 0);
+        // The sky covers every pixel of the picture, so colour needs clearing only where bars show.
+        var bars = Picture.Width < presentation.BackBufferWidth || Picture.Height < presentation.BackBufferHeight;
+        _device.Clear(bars ? ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil : ClearOptions.DepthBuffer | ClearOptions.Stencil, Bars, 1f, 0);
         _device.Viewport = new Viewport(Picture);
+        // The sky goes behind the opaque meshes, on the pixels they left; transparent ones blend over both.
+        _meshes.DrawOpaque(frame);
         _sky.Draw(frame.Camera);
-        _meshes.Draw(frame);
+        _meshes.DrawTransparent();
         _billboards.Draw(frame);
         // The UI places itself in the whole back buffer, offset into the picture, and clips in back buffer pixels.
         _device.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);

@@ -72,6 +72,8 @@ sealed class GpuMesh
     public int TriangleCount { get; private set; }
     /// <summary>Middle of the mesh's bounds in its own space; transparent meshes sort by it.</summary>
     public System.Numerics.Vector3 Centre { get; private set; }
+    /// <summary>Half the diagonal of the bounds: a sphere of this radius round <see cref="Centre"/> holds the mesh.</summary>
+    public float Radius { get; private set; }
 
     public void Upload(GraphicsDevice device, EngineMesh mesh)
     {
@@ -101,6 +103,7 @@ sealed class GpuMesh
         TriangleCount = mesh.Indices.Length / 3;
         var (min, max) = mesh.Bounds();
         Centre = (min + max) / 2;
+        Radius = (max - min).Length() / 2;
         Version = mesh.Version;
     }
 

@@ -15,10 +15,16 @@ public static class RingPieceMesh
     public const float OuterRadius = 2.75f;
     public const float Thickness = 0.5f;
     const float Corner = 0.2f;
-    const int CornerSteps = 4;
-    /// <summary>Degrees of arc per segment of the sweep.</summary>
-    const float SegmentDegrees = 4f;
-    /// <summary>Degrees of arc per band of a striped piece.</summary>
+    /// <summary>
+    /// Steps of a drawn corner's quarter circle: three keep the outline within 0.35 px of the true curve
+    /// on the largest ring the camera shows, and the normals keep the shading round.
+    /// </summary>
+    const int CornerSteps = 3;
+    /// <summary>Steps of a collider's corner, where the ball meets the rim.</summary>
+    const int SolidCornerSteps = 4;
+    /// <summary>Degrees of arc per segment of the sweep at most: the outline's chords stay within 0.4 px of the circle on the largest ring shown.</summary>
+    const float SegmentDegrees = 8f;
+    /// <summary>Degrees of arc per band of a striped piece, from the piece's start.</summary>
     const float StripeDegrees = 8f;
     const float StripeDim = 0.5f;
     /// <summary>Degrees: a slice boundary closer than this to a piece's end is not cut, so no end segment is a sliver.</summary>
@@ -26,16 +32,27 @@ public static class RingPieceMesh
 
     public static Mesh Build(float spanDegrees, bool striped, string name)
     {
-        var profile = Profile();
+        var profile = Profile(CornerSteps);
         var builder = new MeshBuilder();
-        var segments = Math.Max(2, (int)MathF.Ceiling(spanDegrees / SegmentDegrees));
         var half = spanDegrees / 2f;
-        for (var s = 0; s < segments; s++)
+        // A plain piece is one band; a striped one has a band every StripeDegrees, the odd ones dimmed.
+        // Each band is swept in even segments that share the rings of vertices between them; where
+        // bands meet, each side has a ring of its own, so that the band's edge stays sharp.
+        var bands = striped ? (int)MathF.Ceiling(spanDegrees / StripeDegrees - 0.01f) : 1;
+        for (var band = 0; band < bands; band++)
         {
-            var from = -half + spanDegrees * s / segments;
-            var to = -half + spanDegrees * (s + 1) / segments;
-            var shade = striped && ((int)MathF.Floor((from + half) / StripeDegrees + 0.01f) % 2 == 1) ? StripeDim : 1f;
-            Sweep(builder, profile, from, to, new Color(shade, shade, shade));
+            var start = -half + band * (striped ? StripeDegrees : spanDegrees);
+            var end = band == bands - 1 ? half : start + StripeDegrees;
+            var shade = band % 2 == 1 ? StripeDim : 1f;
+            var color = new Color(shade, shade, shade);
+            var segments = Math.Max(striped ? 1 : 2, (int)MathF.Ceiling((end - start) / SegmentDegrees));
+            var last = Ring(builder, profile, start, color);
+            for (var s = 1; s <= segments; s++)
+            {
+                var next = Ring(builder, profile, start + (end - start) * s / segments, color);
+                Sweep(builder, profile.Length, last, next);
+                last = next;
+            }
         }
         Cap(builder, profile, -half, -1f);
         Cap(builder, profile, half, 1f);
@@ -58,26 +75,25 @@ public static class RingPieceMesh
                 if (boundary > -half + MinimumSolidSegment && boundary < half - MinimumSolidSegment)
                     cuts.Add(boundary);
         cuts.Sort();
-        var profile = Profile();
+        var profile = Profile(SolidCornerSteps);
         var builder = new MeshBuilder();
         for (var i = 0; i + 1 < cuts.Count; i++)
-            Sweep(builder, profile, cuts[i], cuts[i + 1], Color.White);
+            Sweep(builder, profile.Length, Ring(builder, profile, cuts[i], Color.White), Ring(builder, profile, cuts[i + 1], Color.White));
         return builder.BuildShape(name);
     }
 
-    static void Sweep(MeshBuilder builder, (Vector2 Point, Vector2 Normal)[] profile, float from, float to, Color color)
+    /// <summary>The quads between two rings of <paramref name="points"/> vertices each.</summary>
+    static void Sweep(MeshBuilder builder, int points, int first, int second)
     {
-        var first = Ring(builder, profile, from, color);
-        var second = Ring(builder, profile, to, color);
-        for (var p = 0; p < profile.Length; p++)
+        for (var p = 0; p < points; p++)
         {
-            var q = (p + 1) % profile.Length;
+            var q = (p + 1) % points;
             builder.Quad(first + p, first + q, second + q, second + p);
         }
     }
 
     /// <summary>The cross-section: a rounded rectangle in (radius, height), with outward normals.</summary>
-    static (Vector2 Point, Vector2 Normal)[] Profile()
+    static (Vector2 Point, Vector2 Normal)[] Profile(int cornerSteps)
     {
         var points = new List<(Vector2, Vector2)>();
         Vector2[] centres =
@@ -89,9 +105,9 @@ public static class RingPieceMesh
         ];
         for (var c = 0; c < 4; c++)
         {
-            for (var i = 0; i <= CornerSteps; i++)
+            for (var i = 0; i <= cornerSteps; i++)
             {
-                var angle = (c * 90f + 90f * i / CornerSteps) * MathF.PI / 180f;
+                var angle = (c * 90f + 90f * i / cornerSteps) * MathF.PI / 180f;
                 var normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 points.Add((centres[c] + normal * Corner, normal));
             }

@@ -4,8 +4,15 @@ using RingTower.Engine;
 using RingTower.Engine.Scenes;
 
 // A window that the real-window tests drive from outside. It reports on stdout, one line at a time,
-// what it saw: "ready W H", input, "alloc ...", "quit". Options: --uncapped (no frame cap).
+// what it saw: "ready W H", input, "alloc ...", "quit". Options: --uncapped (no frame cap);
+// --shading compares the renderer's shading with MonoGame's own and quits.
 var report = new Report(Console.Out);
+if (args.Contains("--shading"))
+{
+    using var check = new ShadingCheck(report.Line);
+    check.Run();
+    return 0;
+}
 Log.Written += (level, message) => report.Line($"log {level} {message.ReplaceLineEndings(" ")}");
 DesktopHost host;
 try
