@@ -42,11 +42,10 @@ static class WindowRun
     public static WindowFigures Play(string dataDir, double seconds)
     {
         using var folder = DataFolder.Acquire(dataDir);
-        var settings = DeploymentSettings.LoadOrCreate(folder.Path);
         WatchedHost? watched = null;
         GamePilot? pilot = null;
         RunClock? clock = null;
-        GameLauncher.Run(new GameOptions(dataDir, ServerUrl: null, Scene: "Game", Seed: 1), folder, settings, Options(dataDir), window =>
+        GameLauncher.Run(new GameOptions(dataDir, ServerUrl: null, Scene: "Game", Seed: 1), folder, Options(dataDir), window =>
         {
             watched = new WatchedHost(window, draws: true, isShowing: static () => EngineObject.FindAny<RingGameObject>() is not null, Capacity);
             pilot = new GamePilot(watched);

@@ -47,6 +47,40 @@ ensure_dotnet() {
   fi
 }
 
+# The runtime identifier of this machine (linux-x64, osx-arm64, ...), or nothing where it is not one
+# that the shipped build knows.
+_runtime_id() {
+  local os arch
+  case "$(uname -s)" in
+    Linux) os=linux ;;
+    Darwin) os=osx ;;
+    *) return 0 ;;
+  esac
+  case "$(uname -m)" in
+    x86_64 | amd64) arch=x64 ;;
+    aarch64 | arm64) arch=arm64 ;;
+    *) return 0 ;;
+  esac
+  echo "$os-$arch"
+}
+
+# Builds PROJECT as it ships: Release, with the code of the program and of every library it carries
+# compiled ahead of time for this machine (ReadyToRun), so that a start spends little time compiling.
+# It still runs on the installed .NET runtime. Prints the folder that holds the program. Where the
+# machine has no known runtime identifier, it is a plain Release build.
+ship_build() {
+  local project=$1 rid
+  rid=$(_runtime_id)
+  if [ -z "$rid" ]; then
+    dotnet build "$project" -c Release --nologo -v q -clp:ErrorsOnly >&2
+    echo "$(dirname "$project")/bin/Release/net10.0"
+    return
+  fi
+  dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+    --nologo -v q -clp:ErrorsOnly >&2
+  echo "$(dirname "$project")/bin/Release/net10.0/$rid/publish"
+}
+
 # Runs a command under a private X server with a window manager, stopped when the command ends.
 # Each call gets its own display, so real-window tests running at the same time never share one.
 # The screen is 1280x1024 unless ring_screen names another size (WIDTHxHEIGHTxDEPTH).

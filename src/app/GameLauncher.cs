@@ -16,21 +16,26 @@ namespace RingTower.App;
 /// <summary>Wires the host, the log and the first scene, and runs the game until it quits.</summary>
 static class GameLauncher
 {
-    public static int Run(GameOptions options, DataFolder folder, DeploymentSettings settings) =>
-        Run(options, folder, settings, new DesktopHostOptions { DataPath = folder.Path }, static window => window);
+    public static int Run(GameOptions options, DataFolder folder) =>
+        Run(options, folder, new DesktopHostOptions { DataPath = folder.Path }, static window => window);
 
     /// <summary>
     /// Runs the game in a window opened with <paramref name="window"/>; the engine runs on the host that
     /// <paramref name="engineHost"/> makes of it, which lets the benchmark watch and steer every frame.
+    /// Throws <see cref="SettingsException"/> when the folder's settings file is damaged.
     /// </summary>
-    internal static int Run(GameOptions options, DataFolder folder, DeploymentSettings settings, DesktopHostOptions window, Func<DesktopHost, IHost> engineHost)
+    internal static int Run(GameOptions options, DataFolder folder, DesktopHostOptions window, Func<DesktopHost, IHost> engineHost)
     {
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new LaunchException("no display found; start the game inside a desktop session (DISPLAY is not set)");
 
-        using var host = OpenWindow(window);
+        // The settings are read (and written at the first start) on the thread pool while the window
+        // opens, hidden until it runs; a damaged file closes it again before anything was shown.
+        var reading = Task.Run(() => DeploymentSettings.LoadOrCreate(folder.Path));
+        using var host = OpenWindow(window, reading);
+        var settings = reading.GetAwaiter().GetResult();
         using var log = GameLog.Open(folder, Console.Out);
         var version = DeviceInfo.EntryVersion();
         Log.Info($"Ring Tower {version} on {folder.Path}, seed {options.SeedText}, title {settings.TitleId}");
@@ -63,15 +68,29 @@ static class GameLauncher
         SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
     }
 
-    static DesktopHost OpenWindow(DesktopHostOptions window)
+    /// <summary>
+    /// Opens the window. When it cannot, the settings still being read are waited for, so that the run
+    /// ends with nothing half done, and only the window's failure is reported.
+    /// </summary>
+    static DesktopHost OpenWindow(DesktopHostOptions window, Task reading)
     {
         try
         {
             return DesktopHost.Create(window);
         }
-        catch (NoDisplayException e)
+        catch (Exception e)
         {
-            throw new LaunchException(e.Message);
+            try
+            {
+                reading.Wait();
+            }
+            catch (AggregateException)
+            {
+                // The window's failure is the one to report.
+            }
+            if (e is NoDisplayException)
+                throw new LaunchException(e.Message);
+            throw;
         }
     }
 }

@@ -12,8 +12,7 @@ static class Program
         try
         {
             using var folder = DataFolder.Acquire(options.DataDir);
-            var settings = DeploymentSettings.LoadOrCreate(folder.Path);
-            return GameLauncher.Run(options, folder, settings);
+            return GameLauncher.Run(options, folder);
         }
         catch (Exception e) when (e is DataFolderException or SettingsException or LaunchException)
         {

@@ -32,6 +32,22 @@ public class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_settings_file_on_a_working_display_is_reported_in_one_line_and_left_as_it_is()
+    {
+        Display.Require();
+        var settings = Path.Combine(_data, "settings.json");
+        File.WriteAllText(settings, "{ \"titleId\": ");
+        using var game = StartGame();
+
+        Assert.Equal(1, game.WaitForExit(Patience));
+        var line = Assert.Single(game.ErrorLines);
+        Assert.StartsWith("ring-tower: ", line);
+        Assert.Contains("settings.json is damaged", line);
+        Assert.Equal("{ \"titleId\": ", File.ReadAllText(settings));
+        Assert.False(File.Exists(Path.Combine(_data, "game.log")), "a run that cannot start leaves no log behind");
+    }
+
+    [Fact]
     public void A_second_game_on_the_same_data_folder_stops_and_the_first_quits_cleanly_on_SIGTERM_keeping_the_last_log()
     {
         Display.Require();

@@ -27,6 +27,7 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
     readonly Dictionary<int, Texture2D> _corners = [];
     readonly List<Texture2D> _owned = [];
     Texture2D? _white;
+    byte[] _scratch = [];
 
     public Texture2D White => _white ??= Own(Solid());
 
@@ -36,14 +37,14 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
         {
             if (upload.Version != texture.Version)
             {
-                upload.Gpu.SetData(Premultiplied(texture));
+                upload.Gpu.SetData(Premultiplied(texture), 0, texture.Pixels.Length);
                 upload.Version = texture.Version;
             }
             return upload.Gpu;
         }
         DisposeCopiesOfLostPictures();
         var gpu = new Texture2D(device, texture.Width, texture.Height);
-        gpu.SetData(Premultiplied(texture));
+        gpu.SetData(Premultiplied(texture), 0, texture.Pixels.Length);
         _uploads.Add(texture, new Upload(gpu, texture.Version));
         _pictureCopies.Add((new WeakReference<Texture>(texture), gpu));
         return gpu;
@@ -96,10 +97,16 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
         return texture;
     }
 
-    static byte[] Premultiplied(Texture texture)
+    /// <summary>
+    /// The picture's bytes with each colour multiplied by its alpha, in a buffer reused from upload to
+    /// upload: a playing video uploads a frame this way many times a second.
+    /// </summary>
+    byte[] Premultiplied(Texture texture)
     {
         var source = texture.Pixels;
-        var result = new byte[source.Length];
+        if (_scratch.Length < source.Length)
+            _scratch = new byte[source.Length];
+        var result = _scratch;
         for (var i = 0; i < source.Length; i += 4)
         {
             var alpha = source[i + 3];
