@@ -31,6 +31,7 @@ public static class GameContent
 
     static void RegisterTemplates()
     {
+        RingTemplates.BuildMeshesAhead([RingDesigns.Start, .. RingDesigns.All, RingDesigns.Finish]);
         foreach (var design in RingDesigns.All)
             Resources.Register("Rings/" + design.Name, () => RingTemplates.Build(design, Splashes));
         Resources.Register("Rings/Finish", () => RingTemplates.Finish(Splashes));

@@ -10,12 +10,12 @@ public class VideoTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>A clip of <paramref name="frames"/> frames of 32x16 at 10 frames a second, made by ffmpeg.</summary>
-    string MakeClip(int frames)
+    /// <summary>A clip of <paramref name="frames"/> frames of 32x16 at 10 frames a second, made by ffmpeg from <paramref name="source"/> (a source and the start of its options).</summary>
+    string MakeClip(int frames, string source = "testsrc=", string name = "clip with spaces.mp4")
     {
-        var path = Path.Combine(_folder, "clip with spaces.mp4");
+        var path = Path.Combine(_folder, name);
         var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var argument in (string[])["-v", "error", "-f", "lavfi", "-i", "testsrc=size=32x16:rate=10", "-frames:v", frames.ToString(), "-pix_fmt", "yuv420p", path])
+        foreach (var argument in (string[])["-v", "error", "-f", "lavfi", "-i", $"{source}size=32x16:rate=10", "-frames:v", frames.ToString(), "-pix_fmt", "yuv420p", path])
             start.ArgumentList.Add(argument);
         using var ffmpeg = Process.Start(start)!;
         var error = ffmpeg.StandardError.ReadToEnd();
@@ -59,6 +59,24 @@ public class VideoTests : IDisposable
         Play(stream, 1.0);
         Assert.True(stream.Ended);
         Assert.Equal(5, stream.Frame.Version);
+    }
+
+    [Fact]
+    public void The_next_clip_shows_its_own_frames_in_the_picture_that_a_disposed_clip_left()
+    {
+        var store = new FrameStore();
+        var first = new FfmpegStream(MakeClip(frames: 3), () => Assert.Fail("ffmpeg is installed"), store);
+        WaitForFirstFrame(first);
+        var picture = first.Frame;
+        first.Dispose();
+
+        using var second = new FfmpegStream(MakeClip(frames: 3, source: "color=c=red:", name: "red.mp4"), () => Assert.Fail("ffmpeg is installed"), store);
+        WaitForFirstFrame(second);
+
+        Assert.NotNull(picture);
+        Assert.Same(picture, second.Frame);
+        var (red, green, blue) = (picture.Pixels[0], picture.Pixels[1], picture.Pixels[2]);
+        Assert.True(red > 200 && green < 60 && blue < 60, $"first pixel {red},{green},{blue} is not the red clip's");
     }
 
     [Fact]

@@ -146,6 +146,29 @@ public class ResourcesTests
     });
 
     [Fact]
+    public void A_picture_decoded_afresh_lands_in_the_given_picture_when_it_fits_and_is_not_kept() => Scenario.Run(static () =>
+    {
+        StartWithFolder(out var folder);
+        File.WriteAllBytes(Path.Combine(folder, "Pictures", "other.png"), PictureHost.Encode(2, 1, 70));
+        Resources.AddFolder(folder);
+        var into = new Texture(2, 1, new byte[8]);
+        var tooSmall = new Texture(1, 1, new byte[4]);
+
+        var decoded = Resources.DecodePicture("Pictures/other", into);
+        var fresh = Resources.DecodePicture("Pictures/logo", tooSmall);
+
+        Assert.Same(into, decoded);
+        Assert.Equal((70, 1, "other"), (into.Pixels[7], into.Version, into.Name));
+        Assert.NotNull(fresh);
+        Assert.NotSame(tooSmall, fresh);
+        Assert.Equal((2, 200, 0), (fresh.Width, (int)fresh.Pixels[7], tooSmall.Version));
+        Assert.NotSame(fresh, Resources.DecodePicture("Pictures/logo", null));
+        Assert.NotSame(fresh, Resources.Load<Texture>("Pictures/logo"));
+        Assert.Null(Resources.DecodePicture("Data/Level/b", into));
+        Assert.Null(Resources.DecodePicture("Nowhere/at/all", into));
+    });
+
+    [Fact]
     public void Asynchronous_loads_complete_on_the_main_thread_in_the_next_frame() => Scenario.Run(static () =>
     {
         var host = StartWithFolder();

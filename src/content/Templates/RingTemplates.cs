@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Physics;
@@ -11,8 +12,9 @@ public static class RingTemplates
 {
     /// <summary>Degrees of one slice of a piece's collider.</summary>
     const float SliceDegrees = 10f;
-    static readonly Dictionary<(float, bool), Mesh> Meshes = [];
-    static readonly Dictionary<float, Mesh> Solids = [];
+    // Filled by whoever asks first: a level build on the main thread or the pool thread of BuildMeshesAhead.
+    static readonly ConcurrentDictionary<(float Span, bool Striped), Lazy<Mesh>> Meshes = new();
+    static readonly ConcurrentDictionary<float, Lazy<Mesh>> Solids = new();
 
     /// <summary>A ring template, or with <paramref name="parent"/> a ring inside another template.</summary>
     public static EngineObject Build(RingDesigns.Design design, Splashes splashes, bool zones = true, bool breakable = true, EngineObject? parent = null)
@@ -71,19 +73,32 @@ public static class RingTemplates
         }
     }
 
-    public static Mesh MeshFor(float span, bool striped)
+    /// <summary>
+    /// Builds the meshes and collider solids of every piece of <paramref name="designs"/> on a pool
+    /// thread, so that the level that first shows a design only places its pieces: one design's meshes
+    /// take about a megabyte and several milliseconds to build. A mesh asked for meanwhile is built
+    /// once, by whoever comes first, and the other waits for it. Meshes are plain data, and their
+    /// builders keep no state between calls, so building them off the main thread is safe.
+    /// </summary>
+    public static Task BuildMeshesAhead(IEnumerable<RingDesigns.Design> designs)
     {
-        if (!Meshes.TryGetValue((span, striped), out var mesh))
-            Meshes[(span, striped)] = mesh = RingPieceMesh.Build(span, striped, $"piece {span} {(striped ? "deadly" : "plain")}");
-        return mesh;
+        var pieces = designs.SelectMany(static design => design.Pieces).ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var piece in pieces)
+            {
+                var span = piece.To - piece.From;
+                MeshFor(span, piece.Kind == RingDesigns.Kind.Deadly);
+                SolidFor(span);
+            }
+        });
     }
 
-    static Mesh SolidFor(float span)
-    {
-        if (!Solids.TryGetValue(span, out var solid))
-            Solids[span] = solid = RingPieceMesh.BuildSolid(span, SliceDegrees, $"solid {span}");
-        return solid;
-    }
+    public static Mesh MeshFor(float span, bool striped) =>
+        Meshes.GetOrAdd((span, striped), static key => new Lazy<Mesh>(() => RingPieceMesh.Build(key.Span, key.Striped, $"piece {key.Span} {(key.Striped ? "deadly" : "plain")}"))).Value;
+
+    static Mesh SolidFor(float span) =>
+        Solids.GetOrAdd(span, static key => new Lazy<Mesh>(() => RingPieceMesh.BuildSolid(key, SliceDegrees, $"solid {key}"))).Value;
 
     /// <summary>A square zone round the tower between two heights relative to the ring, heard only by the ball's layers.</summary>
     static EngineObject Zone(EngineObject root, string name, float from, float to)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RingTower.Engine.Host;
 using RingTower.Engine.Rendering;
 using StbImageSharp;
@@ -19,6 +20,44 @@ sealed class ImageDecoder : IImageDecoder
         catch (Exception) // the decoder reports a damaged or unknown file with a plain Exception
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Decodes into the decoder's own memory and copies from there, so that no managed copy of the
+    /// pixels is made on the way; the decoder's memory is freed as it frees it itself.
+    /// </summary>
+    public unsafe bool DecodeInto(ReadOnlySpan<byte> encoded, Texture into)
+    {
+        if (encoded.IsEmpty)
+            return false;
+        int width, height, components;
+        byte* pixels;
+        fixed (byte* bytes = encoded)
+        {
+            using var stream = new UnmanagedMemoryStream(bytes, encoded.Length);
+            try
+            {
+                pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception) // as in Decode
+            {
+                return false;
+            }
+        }
+        if (pixels is null)
+            return false;
+        try
+        {
+            if (width != into.Width || height != into.Height)
+                return false;
+            new ReadOnlySpan<byte>(pixels, width * height * 4).CopyTo(into.Pixels);
+            into.MarkChanged();
+            return true;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal((nint)pixels);
         }
     }
 }

@@ -11,7 +11,8 @@ namespace RingTower.Desktop.Video;
 /// <summary>
 /// One video decoded by an ffmpeg child process into raw RGBA frames. A background thread reads the
 /// frames into a few recycled buffers (it waits when they are all full); <see cref="Advance"/> on the
-/// main thread moves the play clock and copies the frame that is due into <see cref="Frame"/>.
+/// main thread moves the play clock and copies the frame that is due into <see cref="Frame"/>. The
+/// buffers and the picture come from a <see cref="FrameStore"/> and go back to it on disposal.
 /// The file reaches ffmpeg as one argument, as a plain local file, and may not name other sources.
 /// </summary>
 sealed class FfmpegStream : IVideoStream
@@ -21,7 +22,7 @@ sealed class FfmpegStream : IVideoStream
     readonly string _path;
     readonly Action _reportMissing;
     readonly BlockingCollection<byte[]> _decoded = new(BufferedFrames);
-    readonly ConcurrentBag<byte[]> _free = [];
+    readonly FrameStore _store;
     readonly CancellationTokenSource _stop = new();
     readonly Thread _reader;
     Process? _process;
@@ -31,11 +32,13 @@ sealed class FfmpegStream : IVideoStream
     double _framesPerSecond = 30;
     double _clock;
     long _framesShown;
+    bool _disposed;
 
-    public FfmpegStream(string path, Action reportMissing)
+    public FfmpegStream(string path, Action reportMissing, FrameStore? store = null)
     {
         _path = Path.GetFullPath(path);
         _reportMissing = reportMissing;
+        _store = store ?? new FrameStore();
         _reader = new Thread(Decode) { IsBackground = true, Name = "video decoder" };
         _reader.Start();
     }
@@ -56,16 +59,16 @@ sealed class FfmpegStream : IVideoStream
             if (!_decoded.TryTake(out var next))
                 break;
             if (due is not null)
-                _free.Add(due);
+                _store.GiveBuffer(due);
             due = next;
             _framesShown++;
         }
         if (due is null)
             return;
-        Frame ??= new Texture(_width, _height, new byte[_width * _height * 4]);
+        Frame ??= _store.TakePicture(_width, _height);
         due.CopyTo(Frame.Pixels, 0);
         Frame.MarkChanged();
-        _free.Add(due);
+        _store.GiveBuffer(due);
     }
 
     void Decode()
@@ -129,8 +132,7 @@ sealed class FfmpegStream : IVideoStream
         var output = _process.StandardOutput.BaseStream;
         while (!_stop.IsCancellationRequested)
         {
-            if (!_free.TryTake(out var buffer) || buffer.Length != frameBytes)
-                buffer = new byte[frameBytes];
+            var buffer = _store.TakeBuffer(frameBytes);
             var read = 0;
             while (read < frameBytes)
             {
@@ -192,6 +194,9 @@ sealed class FfmpegStream : IVideoStream
 
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         _stop.Cancel();
         try
         {
@@ -204,5 +209,9 @@ sealed class FfmpegStream : IVideoStream
         }
         _reader.Join(TimeSpan.FromSeconds(2));
         _process?.Dispose();
+        while (_decoded.TryTake(out var unshown))
+            _store.GiveBuffer(unshown);
+        if (Frame is not null)
+            _store.GivePicture(Frame);
     }
 }

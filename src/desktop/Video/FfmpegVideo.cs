@@ -5,13 +5,14 @@ namespace RingTower.Desktop.Video;
 
 /// <summary>
 /// Video through the ffmpeg program on the PATH. Without it every stream reports an error, the log
-/// says so once, and the game goes on.
+/// says so once, and the game goes on. One clip's picture and buffers serve the next.
 /// </summary>
 sealed class FfmpegVideo : IVideoOutput
 {
+    readonly FrameStore _store = new();
     int _missingLogged;
 
-    public IVideoStream Open(string path) => new FfmpegStream(path, ReportMissing);
+    public IVideoStream Open(string path) => new FfmpegStream(path, ReportMissing, _store);
 
     void ReportMissing()
     {

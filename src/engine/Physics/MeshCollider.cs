@@ -72,6 +72,7 @@ public sealed class MeshCollider : Collider
         // neighbouring slices overlap a little rather than leave a crack.
         var sliceCount = (int)MathF.Ceiling(360f / _sectorDegrees);
         var slices = new List<JVector>?[sliceCount];
+        var seen = new HashSet<JVector>?[sliceCount];
         var sliceRadians = _sectorDegrees * MathF.PI / 180f;
         for (var i = 0; i < indices.Length; i += 3)
         {
@@ -84,13 +85,25 @@ public sealed class MeshCollider : Collider
                 angle += 2f * MathF.PI;
             var slice = Math.Min((int)(angle / sliceRadians), sliceCount - 1);
             var points = slices[slice] ??= [];
-            points.Add((a + Center) * scale);
-            points.Add((b + Center) * scale);
-            points.Add((c + Center) * scale);
+            var taken = seen[slice] ??= [];
+            AddOnce(points, taken, (a + Center) * scale);
+            AddOnce(points, taken, (b + Center) * scale);
+            AddOnce(points, taken, (c + Center) * scale);
         }
         foreach (var points in slices)
             if (points is not null)
                 AddHull(points, into);
+    }
+
+    /// <summary>
+    /// A corner shared by neighbouring triangles goes into the slice's points once: the hull is the
+    /// same, but its mass and every support query of the collision tests walk all of its points, and a
+    /// corner of a ring piece's mesh is shared by about three triangles of a slice.
+    /// </summary>
+    static void AddOnce(List<JVector> points, HashSet<JVector> seen, JVector point)
+    {
+        if (seen.Add(point))
+            points.Add(point);
     }
 
     void AddHull(List<JVector> points, List<PointCloudShape> into)

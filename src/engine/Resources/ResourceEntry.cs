@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using RingTower.Engine.Audio;
 using RingTower.Engine.Objects;
@@ -91,6 +92,38 @@ sealed class FileEntry(string path, string file) : ResourceEntry(path)
     }
 
     public override void Release() => _forms.Clear();
+
+    public bool IsPicture => MainType == typeof(Rendering.Texture);
+
+    /// <summary>What <see cref="Resources.DecodePicture"/> says, for this picture file.</summary>
+    public Rendering.Texture? DecodePicture(Rendering.Texture? into)
+    {
+        if (into is not null && Engine.IsRunning)
+        {
+            byte[]? bytes = null;
+            try
+            {
+                using var stream = File.OpenRead(file);
+                bytes = ArrayPool<byte>.Shared.Rent((int)stream.Length);
+                var length = stream.ReadAtLeast(bytes, (int)stream.Length, throwOnEndOfStream: false);
+                if (Engine.Host.Images.DecodeInto(bytes.AsSpan(0, length), into))
+                {
+                    into.Name = Name;
+                    return into;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return (Rendering.Texture?)Refuse(e.Message);
+            }
+            finally
+            {
+                if (bytes is not null)
+                    ArrayPool<byte>.Shared.Return(bytes);
+            }
+        }
+        return (Rendering.Texture?)Named(Make(typeof(Rendering.Texture)));
+    }
 
     /// <summary>A configuration or data record read from a JSON file: a concrete asset class that can be made empty.</summary>
     bool IsRecordAsset(Type type) =>

@@ -76,6 +76,21 @@ public static class Resources
                 entry.Release();
     }
 
+    /// <summary>
+    /// The picture file at <paramref name="path"/> decoded afresh and not kept: into the pixels of
+    /// <paramref name="into"/> when it has the picture's size, else into new ones. For a caller that
+    /// holds large pictures only while it shows them and decodes the next into the last one. Null when
+    /// no picture file is at the path.
+    /// </summary>
+    public static Rendering.Texture? DecodePicture(string path, Rendering.Texture? into)
+    {
+        if (Entries.TryGetValue(Normalize(path), out var entries))
+            foreach (var entry in entries)
+                if (entry is FileEntry { IsPicture: true } file)
+                    return file.DecodePicture(into);
+        return null;
+    }
+
     /// <summary>Loads like <see cref="Load{T}"/> and completes at the start of the next frame.</summary>
     public static ResourceLoad<T> LoadAsync<T>(string path) where T : class
     {

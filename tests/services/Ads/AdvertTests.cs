@@ -90,29 +90,39 @@ public class AdvertTests
     }
 
     [Fact]
-    public void The_resource_cache_lets_go_of_an_advert_s_picture_once_the_advert_has_closed()
+    public void The_next_advert_s_picture_is_decoded_into_the_closed_advert_s_and_the_resource_cache_keeps_neither()
     {
         Scenario.Run(static () =>
         {
             var host = StartAds();
             Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
             var ads = Module<IAdsManager>();
-            Pump(host, ads.IsInterstitialReady);
 
+            var (first, firstName) = ShowAndClose(host, ads);
+            var firstPixels = first.Pixels.ToArray();
+            var (second, secondName) = ShowAndClose(host, ads);
+
+            Assert.Same(first, second);
+            Assert.NotEqual(firstName, secondName);
+            Assert.NotEqual(firstPixels, second.Pixels);
+            Assert.Equal(Resources.Load<RingTower.Engine.Rendering.Texture>("adverts/" + secondName)!.Pixels, second.Pixels);
+            Assert.NotSame(second, Resources.Load<RingTower.Engine.Rendering.Texture>("adverts/" + secondName));
+        });
+
+        static (RingTower.Engine.Rendering.Texture Picture, string Name) ShowAndClose(HeadlessHost host, IAdsManager ads)
+        {
+            Pump(host, ads.IsInterstitialReady);
             var shown = ads.ShowInterstitial("my_interstetial_placement");
             host.Step();
             var picture = RingTower.Engine.Objects.EngineObject.Find("Art")!.GetComponent<RingTower.Engine.UI.Image>()!.Texture!;
-            var path = "adverts/" + picture.Name;
-            Assert.Same(picture, Resources.Load<RingTower.Engine.Rendering.Texture>(path));
-
+            var name = picture.Name;
             Run(host, 2.5);
             Press(host, Key.Escape);
             Pump(host, () => shown.CurrentState != PromiseState.Pending);
-
             Assert.False(HouseAdNetwork.CoversScreen);
             Assert.Null(RingTower.Engine.Objects.EngineObject.Find("Art"));
-            Assert.NotSame(picture, Resources.Load<RingTower.Engine.Rendering.Texture>(path));
-        });
+            return (picture, name);
+        }
     }
 
     [Fact]
