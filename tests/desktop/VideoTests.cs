@@ -47,7 +47,7 @@ public class VideoTests : IDisposable
     [Fact]
     public void A_clip_plays_frame_by_frame_as_RGBA_pictures_and_ends()
     {
-        using var stream = new FfmpegStream(MakeClip(frames: 5), () => Assert.Fail("ffmpeg is installed"));
+        using var stream = new FfmpegStream(MakeClip(frames: 5), () => Assert.Fail("ffmpeg is installed"), new FrameBuffers());
 
         WaitForFirstFrame(stream);
         Play(stream, 0.3);
@@ -62,11 +62,27 @@ public class VideoTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_clip_hands_its_frame_buffers_to_the_next_clip_of_its_size()
+    {
+        var buffers = new FrameBuffers();
+        using (var stream = new FfmpegStream(MakeClip(frames: 8), () => Assert.Fail("ffmpeg is installed"), buffers))
+        {
+            WaitForFirstFrame(stream);
+            Play(stream, 2.0);
+            Assert.True(stream.Ended);
+        }
+
+        // A fresh buffer is all zero; one that comes back from the clip still holds a decoded frame.
+        Assert.Contains(buffers.Take(32 * 16 * 4), b => b != 0);
+        Assert.DoesNotContain(buffers.Take(64 * 16 * 4), b => b != 0);
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_video_reports_an_error_and_ends()
     {
         var path = Path.Combine(_folder, "not a video.mp4");
         File.WriteAllText(path, "plain text");
-        using var stream = new FfmpegStream(path, () => Assert.Fail("ffmpeg is installed"));
+        using var stream = new FfmpegStream(path, () => Assert.Fail("ffmpeg is installed"), new FrameBuffers());
 
         var waited = Stopwatch.StartNew();
         while (stream.Error is null && waited.Elapsed < TimeSpan.FromSeconds(20))

@@ -13,6 +13,8 @@ namespace RingTower.Desktop.Video;
 /// frames into a few recycled buffers (it waits when they are all full); <see cref="Advance"/> on the
 /// main thread moves the play clock and copies the frame that is due into <see cref="Frame"/>.
 /// The file reaches ffmpeg as one argument, as a plain local file, and may not name other sources.
+/// The buffers come from, and go back to, the pool shared by every stream: a clip that ends is
+/// followed by the next one, and fresh large buffers for each would pile up uncollected for long.
 /// </summary>
 sealed class FfmpegStream : IVideoStream
 {
@@ -21,7 +23,7 @@ sealed class FfmpegStream : IVideoStream
     readonly string _path;
     readonly Action _reportMissing;
     readonly BlockingCollection<byte[]> _decoded = new(BufferedFrames);
-    readonly ConcurrentBag<byte[]> _free = [];
+    readonly FrameBuffers _free;
     readonly CancellationTokenSource _stop = new();
     readonly Thread _reader;
     Process? _process;
@@ -32,10 +34,11 @@ sealed class FfmpegStream : IVideoStream
     double _clock;
     long _framesShown;
 
-    public FfmpegStream(string path, Action reportMissing)
+    public FfmpegStream(string path, Action reportMissing, FrameBuffers buffers)
     {
         _path = Path.GetFullPath(path);
         _reportMissing = reportMissing;
+        _free = buffers;
         _reader = new Thread(Decode) { IsBackground = true, Name = "video decoder" };
         _reader.Start();
     }
@@ -129,8 +132,7 @@ sealed class FfmpegStream : IVideoStream
         var output = _process.StandardOutput.BaseStream;
         while (!_stop.IsCancellationRequested)
         {
-            if (!_free.TryTake(out var buffer) || buffer.Length != frameBytes)
-                buffer = new byte[frameBytes];
+            var buffer = _free.Take(frameBytes);
             var read = 0;
             while (read < frameBytes)
             {
@@ -202,7 +204,10 @@ sealed class FfmpegStream : IVideoStream
         {
             // It ended on its own meanwhile.
         }
-        _reader.Join(TimeSpan.FromSeconds(2));
+        // Frames still queued go back to the pool, unless the reader is still running and may yet fill one.
+        if (_reader.Join(TimeSpan.FromSeconds(2)))
+            while (_decoded.TryTake(out var frame))
+                _free.Add(frame);
         _process?.Dispose();
     }
 }

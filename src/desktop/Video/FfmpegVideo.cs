@@ -9,9 +9,10 @@ namespace RingTower.Desktop.Video;
 /// </summary>
 sealed class FfmpegVideo : IVideoOutput
 {
+    readonly FrameBuffers _buffers = new();
     int _missingLogged;
 
-    public IVideoStream Open(string path) => new FfmpegStream(path, ReportMissing);
+    public IVideoStream Open(string path) => new FfmpegStream(path, ReportMissing, _buffers);
 
     void ReportMissing()
     {
