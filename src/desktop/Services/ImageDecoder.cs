@@ -4,7 +4,11 @@ using StbImageSharp;
 
 namespace RingTower.Desktop.Services;
 
-/// <summary>PNG and JPEG bytes into RGBA pictures; safe on any thread.</summary>
+/// <summary>
+/// PNG and JPEG bytes into RGBA pictures; safe on any thread. A picture keeps its file's bytes, a
+/// small share of the decoded size, so that it can decode them again after the window has let its
+/// pixels go.
+/// </summary>
 sealed class ImageDecoder : IImageDecoder
 {
     public Texture? Decode(ReadOnlySpan<byte> encoded)
@@ -13,8 +17,9 @@ sealed class ImageDecoder : IImageDecoder
             return null;
         try
         {
-            var image = ImageResult.FromMemory(encoded.ToArray(), ColorComponents.RedGreenBlueAlpha);
-            return new Texture(image.Width, image.Height, image.Data);
+            var file = encoded.ToArray();
+            var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+            return new Texture(image.Width, image.Height, image.Data, () => ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data);
         }
         catch (Exception) // the decoder reports a damaged or unknown file with a plain Exception
         {
