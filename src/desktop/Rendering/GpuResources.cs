@@ -35,7 +35,10 @@ sealed class GpuResources(GraphicsDevice device)
             gpu = new GpuTexture(new Texture2D(device, texture.Width, texture.Height, mipmap: false, SurfaceFormat.Color));
             texture.HostHandle = gpu;
         }
-        gpu.Picture.SetData(Premultiply(texture.Pixels), 0, texture.Pixels.Length);
+        var pixels = texture.Pixels;
+        gpu.Picture.SetData(Premultiply(pixels), 0, pixels.Length);
+        // The GPU copy holds them now; a lost device or the UI's own copy makes them again.
+        texture.ReleasePixels();
         gpu.Version = texture.Version;
         return gpu.Picture;
     }

@@ -5,7 +5,11 @@ using StbImageSharp;
 
 namespace RingTower.Desktop.Services;
 
-/// <summary>PNG and JPEG bytes into RGBA pictures; safe on any thread.</summary>
+/// <summary>
+/// PNG and JPEG bytes into RGBA pictures; safe on any thread. A picture keeps its file's bytes, a
+/// small share of the decoded size, so that it can decode them again after the window has let its
+/// pixels go.
+/// </summary>
 sealed class ImageDecoder : IImageDecoder
 {
     public Texture? Decode(ReadOnlySpan<byte> encoded)
@@ -14,8 +18,9 @@ sealed class ImageDecoder : IImageDecoder
             return null;
         try
         {
-            var image = ImageResult.FromMemory(encoded.ToArray(), ColorComponents.RedGreenBlueAlpha);
-            return new Texture(image.Width, image.Height, image.Data);
+            var file = encoded.ToArray();
+            var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+            return new Texture(image.Width, image.Height, image.Data, () => ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data);
         }
         catch (Exception) // the decoder reports a damaged or unknown file with a plain Exception
         {
@@ -51,8 +56,7 @@ sealed class ImageDecoder : IImageDecoder
         {
             if (width != into.Width || height != into.Height)
                 return false;
-            new ReadOnlySpan<byte>(pixels, width * height * 4).CopyTo(into.Pixels);
-            into.MarkChanged();
+            into.Overwrite(new ReadOnlySpan<byte>(pixels, width * height * 4));
             return true;
         }
         finally

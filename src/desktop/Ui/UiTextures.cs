@@ -37,17 +37,24 @@ sealed class UiTextures(GraphicsDevice device) : IDisposable
         {
             if (upload.Version != texture.Version)
             {
-                upload.Gpu.SetData(Premultiplied(texture), 0, texture.Pixels.Length);
+                CopyToGpu(upload.Gpu, texture);
                 upload.Version = texture.Version;
             }
             return upload.Gpu;
         }
         DisposeCopiesOfLostPictures();
         var gpu = new Texture2D(device, texture.Width, texture.Height);
-        gpu.SetData(Premultiplied(texture), 0, texture.Pixels.Length);
+        CopyToGpu(gpu, texture);
         _uploads.Add(texture, new Upload(gpu, texture.Version));
         _pictureCopies.Add((new WeakReference<Texture>(texture), gpu));
         return gpu;
+    }
+
+    /// <summary>Copies the picture to the GPU; a picture that can make its pixels again lets them go.</summary>
+    void CopyToGpu(Texture2D gpu, Texture texture)
+    {
+        gpu.SetData(Premultiplied(texture), 0, texture.Pixels.Length);
+        texture.ReleasePixels();
     }
 
     void DisposeCopiesOfLostPictures()

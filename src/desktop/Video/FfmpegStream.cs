@@ -207,10 +207,11 @@ sealed class FfmpegStream : IVideoStream
         {
             // It ended on its own meanwhile.
         }
-        _reader.Join(TimeSpan.FromSeconds(2));
+        // Frames still queued go back to the store, unless the reader is still running and may yet fill one.
+        if (_reader.Join(TimeSpan.FromSeconds(2)))
+            while (_decoded.TryTake(out var unshown))
+                _store.GiveBuffer(unshown);
         _process?.Dispose();
-        while (_decoded.TryTake(out var unshown))
-            _store.GiveBuffer(unshown);
         if (Frame is not null)
             _store.GivePicture(Frame);
     }

@@ -17,8 +17,7 @@ public interface IImageDecoder
     {
         if (Decode(encoded) is not { } picture || picture.Width != into.Width || picture.Height != into.Height)
             return false;
-        picture.Pixels.CopyTo(into.Pixels, 0);
-        into.MarkChanged();
+        into.Overwrite(picture.Pixels);
         return true;
     }
 }
