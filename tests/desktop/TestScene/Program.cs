@@ -5,11 +5,18 @@ using RingTower.Engine.Scenes;
 
 // A window that the real-window tests drive from outside. It reports on stdout, one line at a time,
 // what it saw: "ready W H", input, "alloc ...", "quit". Options: --uncapped (no frame cap);
-// --shading compares the renderer's shading with MonoGame's own and quits.
+// --shading compares the renderer's shading with MonoGame's own and quits; --picture-copies checks
+// that the GPU copies of UI pictures nobody holds are let go, and quits.
 var report = new Report(Console.Out);
 if (args.Contains("--shading"))
 {
     using var check = new ShadingCheck(report.Line);
+    check.Run();
+    return 0;
+}
+if (args.Contains("--picture-copies"))
+{
+    using var check = new PictureCopiesCheck(report.Line);
     check.Run();
     return 0;
 }
