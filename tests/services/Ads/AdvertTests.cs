@@ -100,7 +100,11 @@ public class AdvertTests
 
             var (first, firstName) = ShowAndClose(host, ads);
             var firstPixels = first.Pixels.ToArray();
+            // Adverts take turns over a few creatives, and loads made meanwhile move the turn: show
+            // adverts until one shows another creative than the first.
             var (second, secondName) = ShowAndClose(host, ads);
+            for (var shows = 1; secondName == firstName && shows < 6; shows++)
+                (second, secondName) = ShowAndClose(host, ads);
 
             Assert.Same(first, second);
             Assert.NotEqual(firstName, secondName);
