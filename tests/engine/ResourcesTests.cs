@@ -122,30 +122,6 @@ public class ResourcesTests
     });
 
     [Fact]
-    public void A_released_path_is_read_from_its_file_again_while_what_was_handed_out_stays_usable() => Scenario.Run(static () =>
-    {
-        StartWithFolder(out var folder);
-        Resources.Register("Windows/Shop", static () => new EngineObject("shop", transformFactory: null, live: false));
-        var shown = Resources.Load<Texture>("Pictures/logo")!;
-        var level = Resources.Load<LevelConfig>("Data/Level/b")!;
-        var template = Resources.Load<EngineObject>("Windows/Shop")!;
-        File.WriteAllBytes(Path.Combine(folder, "Pictures", "logo.png"), PictureHost.Encode(1, 1, 90));
-
-        Resources.Release("Pictures/logo");
-        Resources.Release("Data/Level/b");
-        Resources.Release("Windows/Shop");
-
-        var again = Resources.Load<Texture>("Pictures/logo")!;
-        Assert.NotSame(shown, again);
-        Assert.Equal((1, 1, 90), (again.Width, again.Height, (int)again.Pixels[0]));
-        Assert.Equal((2, 200), (shown.Width, (int)shown.Pixels[7]));
-        Assert.Same(again, Resources.Load<Texture>("Pictures/logo"));
-        Assert.NotSame(level, Resources.Load<LevelConfig>("Data/Level/b"));
-        Assert.Same(template, Resources.Load<EngineObject>("Windows/Shop"));
-        Resources.Release("Nowhere/at/all");
-    });
-
-    [Fact]
     public void A_picture_decoded_afresh_lands_in_the_given_picture_when_it_fits_and_is_not_kept() => Scenario.Run(static () =>
     {
         StartWithFolder(out var folder);

@@ -8,8 +8,7 @@ namespace RingTower.Engine;
 
 /// <summary>
 /// One thing at a resources path: something registered by code, made on first use, or a file, read on
-/// first use. What an entry made is kept until it is released, so meanwhile every load of a path hands
-/// out the same object.
+/// first use. What an entry made is kept, so every load of a path hands out the same object.
 /// </summary>
 abstract class ResourceEntry(string path)
 {
@@ -21,11 +20,6 @@ abstract class ResourceEntry(string path)
 
     /// <summary>The entry in its own form (a template, a text, a picture, a sound).</summary>
     public abstract object? Main();
-
-    /// <summary>Forgets what the entry made, so that the next load makes it anew; what code registered stays.</summary>
-    public virtual void Release()
-    {
-    }
 
     protected T Named<T>(T asset)
     {
@@ -90,8 +84,6 @@ sealed class FileEntry(string path, string file) : ResourceEntry(path)
             _forms[type] = form = Named(Make(type));
         return form;
     }
-
-    public override void Release() => _forms.Clear();
 
     public bool IsPicture => MainType == typeof(Rendering.Texture);
 

@@ -5,7 +5,7 @@ namespace RingTower.Engine;
 /// registers templates and built assets by path; <see cref="AddFolder"/> adds the files of a folder
 /// (.json, .txt, .csv as <see cref="TextAsset"/>, .json also as any asset class asked for, read by
 /// <see cref="Serialization.EngineJson"/>; .png and .jpg as textures; .wav as sounds). Every asset is
-/// made on first use and kept until <see cref="Release"/>. A path with nothing of the asked type yields null, never an error.
+/// made on first use and kept. A path with nothing of the asked type yields null, never an error.
 /// Main thread only.
 /// </summary>
 public static class Resources
@@ -62,18 +62,6 @@ public static class Resources
                 }
         }
         return found;
-    }
-
-    /// <summary>
-    /// Lets go of what the files at <paramref name="path"/> have made, so that the next load reads the
-    /// file again: for large assets that are wanted only now and then. An asset already handed out stays
-    /// usable by whoever holds it. What code registered is kept.
-    /// </summary>
-    public static void Release(string path)
-    {
-        if (Entries.TryGetValue(Normalize(path), out var entries))
-            foreach (var entry in entries)
-                entry.Release();
     }
 
     /// <summary>
