@@ -77,8 +77,13 @@ public static class RingPieceMesh
         cuts.Sort();
         var profile = Profile(SolidCornerSteps);
         var builder = new MeshBuilder();
-        for (var i = 0; i + 1 < cuts.Count; i++)
-            Sweep(builder, profile.Length, Ring(builder, profile, cuts[i], Color.White), Ring(builder, profile, cuts[i + 1], Color.White));
+        var last = Ring(builder, profile, cuts[0], Color.White);
+        for (var i = 1; i < cuts.Count; i++)
+        {
+            var next = Ring(builder, profile, cuts[i], Color.White);
+            Sweep(builder, profile.Length, last, next);
+            last = next;
+        }
         return builder.BuildShape(name);
     }
 
