@@ -10,7 +10,8 @@ namespace RingTower.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list into the back buffer: the opaque meshes, the sky behind them, the
-/// transparent meshes and the billboards, then the UI over them. The picture is the largest 9:16 part of the window; the rest shows plain bars.
+/// transparent meshes and the billboards, then the UI over them. The picture is the largest 9:16 part
+/// of the window; the rest shows plain bars.
 /// </summary>
 sealed class DesktopRenderer : IRenderer
 {
