@@ -19,7 +19,7 @@ public static class SkinTemplates
         var holder = new EngineObject("Skin " + look.Name, null, live: false);
         var model = RingTemplates.Child(holder, "Model");
         var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = _sphere ??= SphereMesh.Build(Layout.BallRadius, 32, 22, "ball");
+        renderer.Mesh = _sphere ??= SphereMesh.Build(Layout.BallRadius, 40, 28, "ball");
         renderer.Material = new Material { Name = look.Name, Texture = Bake(look), Gloss = look.Gloss, Color = Color.White };
         var animation = model.AddComponent<AnimationController>();
         animation.rotationSpeed = 70f;
