@@ -10,7 +10,7 @@ ring_root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 _packages_for() {
   case "$1" in
     play) echo "ffmpeg libnotify-bin libgl1-mesa-dri xdg-utils" ;;
-    test) echo "xvfb xdotool openbox x11-utils ffmpeg imagemagick libgl1-mesa-dri" ;;
+    test) echo "xvfb xdotool openbox x11-utils ffmpeg imagemagick libgl1-mesa-dri libnotify-bin" ;;
     bench) echo "xvfb xdotool openbox x11-utils ffmpeg libgl1-mesa-dri" ;;
   esac
 }
@@ -81,19 +81,49 @@ ship_build() {
   echo "$(dirname "$project")/bin/Release/net10.0/$rid/publish"
 }
 
+# Says, in one line on stderr, that the private X server cannot be had, naming the package.
+_no_display() {
+  echo "setup: $1; install the Debian packages xvfb and x11-utils (sudo apt-get install xvfb x11-utils) and run this again" >&2
+}
+
+# Whether the programs of a private X server are here (Xvfb, and xdpyinfo to see it come up); if
+# not, says so in one line.
+_display_tools() {
+  command -v Xvfb >/dev/null 2>&1 || { _no_display "Xvfb, the virtual X server, is not installed"; return 1; }
+  command -v xdpyinfo >/dev/null 2>&1 || { _no_display "xdpyinfo, which tells when the virtual X server is up, is not installed"; return 1; }
+}
+
+# Exits the script when no private X server can be started here, so that nothing runs half set up.
+require_virtual_display() { _display_tools || exit 1; }
+
 # Runs a command under a private X server with a window manager, stopped when the command ends.
 # Each call gets its own display, so real-window tests running at the same time never share one.
-# The screen is 1280x1024 unless ring_screen names another size (WIDTHxHEIGHTxDEPTH).
+# The screen is 1280x1024 unless ring_screen names another size (WIDTHxHEIGHTxDEPTH). When the
+# server is missing or does not come up it says so on stderr and returns 1 without running the
+# command.
 with_virtual_display() {
+  _display_tools || return 1
   # Xvfb picks a free display itself and writes its number, so parallel calls never collide.
-  local numbers n
+  local numbers n up=""
   numbers=$(mktemp)
   Xvfb -displayfd 3 -screen 0 "${ring_screen:-1280x1024x24}" -nolisten tcp 3>"$numbers" >/dev/null 2>&1 &
   local xvfb=$!
-  for _ in $(seq 100); do [ -s "$numbers" ] && break; sleep 0.05; done
+  for _ in $(seq 100); do [ -s "$numbers" ] && break; kill -0 "$xvfb" 2>/dev/null || break; sleep 0.05; done
   n=$(tr -d '[:space:]' <"$numbers")
   rm -f "$numbers"
-  for _ in $(seq 50); do DISPLAY=":$n" xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+  if [ -n "$n" ]; then
+    for _ in $(seq 50); do
+      if DISPLAY=":$n" xdpyinfo >/dev/null 2>&1; then up=1; break; fi
+      kill -0 "$xvfb" 2>/dev/null || break
+      sleep 0.1
+    done
+  fi
+  if [ -z "$up" ]; then
+    kill "$xvfb" 2>/dev/null
+    wait "$xvfb" 2>/dev/null
+    _no_display "the virtual X server (Xvfb) did not come up"
+    return 1
+  fi
   DISPLAY=":$n" openbox >/dev/null 2>&1 &
   local wm=$!
   local status=0

@@ -74,12 +74,24 @@ public class NotificationTests
 
         Module<INotificationsManager>().ScheduleDefault("#comeback_title", "#comeback_message", 1);
         Pump(host, static () => LocalNotifications.Scheduled.Count == 0, maxFrames: 400);
-        Pump(host, () => Log.Lines.Any(l => l.Text.Contains(minimised ? "\"The tower is waiting\"" : "Notification received : ", StringComparison.Ordinal)), maxFrames: 700);
+        const string desktop = "Desktop notification \"The tower is waiting\": ";
+        Pump(host, () => Log.Lines.Any(l => l.Text.StartsWith(minimised ? desktop : "Notification received : ", StringComparison.Ordinal)), maxFrames: 700);
 
         Assert.Equal(minimised, !Log.Lines.Any(static l => l.Text.StartsWith("Notification received", StringComparison.Ordinal)));
         // While the game runs the module cancels what arrived; on the desktop it stays shown.
         Assert.Equal(minimised ? 1 : 0, LocalNotifications.Displayed.Count);
+        // Where the desktop has a notifier the game hands the notification to it, whatever the
+        // notifier then makes of it (a machine without a notification service refuses it).
+        var handed = Log.Lines.Where(static l => l.Text.StartsWith(desktop, StringComparison.Ordinal)).Select(static l => l.Text).ToList();
+        if (!minimised)
+            Assert.Empty(handed);
+        else if (NotifierInstalled)
+            Assert.DoesNotContain(handed, static text => text.EndsWith("is not installed", StringComparison.Ordinal));
     }, minimised);
+
+    static bool NotifierInstalled => (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(static folder => File.Exists(Path.Combine(folder, "notify-send")));
 
     [Fact]
     public void Nothing_fires_after_the_game_has_quit() => Scenario.Run(static () =>

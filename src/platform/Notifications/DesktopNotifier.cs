@@ -7,7 +7,8 @@ namespace RingTower.Platform.Notifications;
 /// <summary>
 /// Shows a notification on the desktop through <c>notify-send</c> when the system has it. The texts
 /// reach it as separate arguments, never through a shell. Runs on the caller's thread and waits a
-/// few seconds at most.
+/// few seconds at most. Every outcome is logged as one line that starts with
+/// <c>Desktop notification "TITLE": </c>.
 /// </summary>
 static class DesktopNotifier
 {
@@ -18,9 +19,10 @@ static class DesktopNotifier
 
     public static void Show(LocalNotification notification)
     {
+        var said = $"Desktop notification \"{notification.Title}\": ";
         if (Location.Value is not { } program)
         {
-            Log.Info($"Notification due while the game is in the background; {Program} is not installed, so it is not shown: {notification.Title}");
+            Log.Info($"{said}not shown, as {Program} is not installed");
             return;
         }
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -32,15 +34,18 @@ static class DesktopNotifier
         {
             using var process = Process.Start(start)!;
             if (!process.WaitForExit(Patience))
+            {
                 process.Kill();
+                Log.Warning($"{said}{Program} did not finish within {Patience.TotalSeconds:0} s and was stopped");
+            }
             else if (process.ExitCode != 0)
-                Log.Warning($"{Program} could not show the notification \"{notification.Title}\" (exit code {process.ExitCode})");
+                Log.Warning($"{said}{Program} could not show it (exit code {process.ExitCode})");
             else
-                Log.Info($"Notification shown on the desktop: {notification.Title}");
+                Log.Info($"{said}shown");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"{Program} could not be started to show \"{notification.Title}\" ({e.Message})");
+            Log.Warning($"{said}{Program} could not be started ({e.Message})");
         }
     }
 
