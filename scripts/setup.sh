@@ -121,7 +121,7 @@ with_virtual_display() {
   if [ -z "$up" ]; then
     kill "$xvfb" 2>/dev/null
     wait "$xvfb" 2>/dev/null
-    _no_display "the virtual X server (Xvfb) did not come up"
+    echo "setup: the virtual X server (Xvfb, from the Debian package xvfb) did not come up; run 'Xvfb :99' to see why" >&2
     return 1
   fi
   DISPLAY=":$n" openbox >/dev/null 2>&1 &
