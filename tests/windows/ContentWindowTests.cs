@@ -123,10 +123,10 @@ public class ContentWindowTests
         Assert.Equal(SystemLanguage.French, App.Core!.Local!.CurrentLanguage);
         Assert.Contains(VisibleLabels(languages), l => l.Text == "Langue");
         var popUp = Window<PopUpWindow>();
-        Assert.Equal("Une erreur est survenue. Veuillez réessayer plus tard.", popUp.MessageText!.Text);
+        Assert.Equal("Une erreur est survenue. Réessaie plus tard.", popUp.MessageText!.Text);
 
         App.Core.Local.SetLanguage(SystemLanguage.German);
-        Assert.Equal("Etwas ist schiefgelaufen. Bitte versuche es später noch einmal.", popUp.MessageText.Text);
+        Assert.Equal("Etwas ist schiefgelaufen. Bitte versuch es später noch einmal.", popUp.MessageText.Text);
         Assert.Contains(VisibleLabels(popUp), l => l.Text == "Abbrechen");
         Assert.Contains(VisibleLabels(languages), l => l.Text == "Sprache");
     });

@@ -55,7 +55,7 @@ public static class KitTestScene
         column.ControlChildHeight = true;
         column.ExpandChildWidth = true;
         kit.IncrementQuestButton = Row(buttons, "Quest", "kit_test_quest", "Quest +1", primary: true);
-        kit.IncrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Achievement +1", primary: true);
+        kit.IncrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Trophy +1", primary: true);
         kit.ShowProgressButton = Row(buttons, "Progress", "kit_test_progress", "Quests and trophies", primary: false);
         kit.WatchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", primary: false);
         kit.WatchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", primary: false);

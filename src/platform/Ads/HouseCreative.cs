@@ -24,7 +24,7 @@ internal sealed record HouseCreative(string Id, AdText Title, AdText Body, strin
             "adverts/chest", Color.FromHex("#F29A1F")),
         new("quests",
             new("ad_quests_title", "Daily quests"),
-            new("ad_quests_body", "Finish quests and achievements to fill your wallet with Tokels."),
+            new("ad_quests_body", "Finish quests and unlock trophies to fill your wallet with Tokels."),
             "adverts/quests", Color.FromHex("#1FAF7A")),
     ];
 
@@ -39,7 +39,7 @@ internal readonly record struct AdText(string Key, string English)
 {
     public static readonly AdText Badge = new("ad_badge", "Ad");
     public static readonly AdText WatchToEnd = new("ad_watch_to_end", "Watch to the end to earn your reward");
-    public static readonly AdText RewardEarned = new("ad_reward_earned", "Reward earned! Close the advert to collect it.");
+    public static readonly AdText RewardEarned = new("ad_reward_earned", "Reward earned! Close the advert to claim it.");
     public static readonly AdText HouseFooter = new("ad_house_footer", "More to play in Ring Tower");
     public static readonly AdText BannerTagline = new("ad_banner_tagline", "Free rewards every day in Ring Tower");
 

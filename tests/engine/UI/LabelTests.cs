@@ -61,6 +61,19 @@ public class LabelTests
     });
 
     [Fact]
+    public void A_no_break_space_keeps_its_neighbours_on_one_line() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        var canvas = Canvas();
+        NewLabel(canvas, "one two\u00A0three ok\u202F!", 100f);
+        host.Step();
+
+        var texts = UiDrawList.Shared.Commands.Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text).ToList();
+
+        Assert.Equal(["one ", "two\u00A0three ", "ok\u202F!"], texts);
+    });
+
+    [Fact]
     public void A_point_over_a_link_finds_that_link_and_a_point_beside_it_none() => Scenario.Run(static () =>
     {
         var host = Start();

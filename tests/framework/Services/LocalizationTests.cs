@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Corvane.Core;
 using Corvane.Localization;
 using RingTower.Engine;
@@ -198,6 +199,20 @@ public class LocalizationTests
             var cells = row.Split('\t');
             Assert.Equal(header.Length, cells.Length);
             Assert.All(cells, cell => Assert.False(string.IsNullOrWhiteSpace(cell), $"empty cell in {row}"));
+        });
+    }
+
+    [Fact]
+    public void The_shipped_sheet_names_each_key_once_and_keeps_its_placeholders_in_every_language()
+    {
+        var rows = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "resources", "localization.csv")).Skip(1).Select(static r => r.Split('\t')).ToList();
+        static string Placeholders(string text) => string.Join(" ", Regex.Matches(text, @"\{\d+\}").Select(static m => m.Value).Order());
+
+        Assert.Empty(rows.GroupBy(static r => r[0].Trim()).Where(static g => g.Count() > 1).Select(static g => g.Key));
+        Assert.All(rows, row =>
+        {
+            var english = Placeholders(row[1]);
+            Assert.All(row.Skip(2), text => Assert.True(Placeholders(text) == english, $"{row[0]}: \"{text}\" does not hold {english}"));
         });
     }
 }

@@ -13,8 +13,8 @@ public readonly record struct TextRun(string Text, int Start, float X, float Wid
 public readonly record struct TextLine(int FirstRun, int RunCount, float Top, float Width);
 
 /// <summary>
-/// Breaks styled text into lines that fit a width: at spaces, at line feeds, and inside a word only
-/// when the word alone is wider than a line. Kept and reused until its inputs change.
+/// Breaks styled text into lines that fit a width: at spaces (not at no-break spaces), at line feeds,
+/// and inside a word only when the word alone is wider than a line. Kept and reused until its inputs change.
 /// </summary>
 public sealed class TextLayout
 {
@@ -67,8 +67,8 @@ public sealed class TextLayout
                 continue;
             }
             var end = i;
-            var isSpace = char.IsWhiteSpace(plain[i]);
-            while (end < plain.Length && plain[end] != '\n' && char.IsWhiteSpace(plain[end]) == isSpace)
+            var isSpace = BreaksLine(plain[i]);
+            while (end < plain.Length && plain[end] != '\n' && BreaksLine(plain[end]) == isSpace)
                 end++;
             if (isSpace)
             {
@@ -89,6 +89,9 @@ public sealed class TextLayout
         }
         EndLine(ref lineFirstRun);
     }
+
+    /// <summary>A space a line may end at; the no-break spaces hold a number to its unit and a word to its punctuation.</summary>
+    static bool BreaksLine(char c) => char.IsWhiteSpace(c) && c is not ('\u00A0' or '\u202F' or '\u2007');
 
     void Wrap(ref int lineFirstRun)
     {
