@@ -15,8 +15,8 @@ public class DailyLotteryTests
 
     [Theory]
     // tickets held, raffle time from the answer's now, reward ready, real seconds since the answer -> state, seconds till the raffle after reading it, fetch calls
-    // The answer's whole second was dropped of its fraction: the clock counts the real seconds rounded up.
-    [InlineData(4, 3600, false, 90.7, DailyLotteryState.AcceptingTickets, 3509, 1)]
+    // The clock counts the whole real seconds since the answer, fraction dropped: 90.7 s make 90.
+    [InlineData(4, 3600, false, 90.7, DailyLotteryState.AcceptingTickets, 3510, 1)]
     [InlineData(5, 3600, false, 0, DailyLotteryState.WaitingForRaffleResults, 3600, 1)]
     [InlineData(5, -10, false, 0, DailyLotteryState.WaitingForRaffleResults, -10, 2)]
     [InlineData(5, -10, true, 0, DailyLotteryState.ReadyToClaimReward, -10, 2)]
@@ -40,7 +40,7 @@ public class DailyLotteryTests
             host.FrameSeconds = double.Parse(g[3], System.Globalization.CultureInfo.InvariantCulture);
             host.Step();
             var daily = Lottery.Daily;
-            var seconds = (long)Math.Ceiling(double.Parse(g[3], System.Globalization.CultureInfo.InvariantCulture));
+            var seconds = (long)Math.Floor(double.Parse(g[3], System.Globalization.CultureInfo.InvariantCulture));
 
             var read = $"{daily.Now - ServerNow - seconds} {daily.State} {daily.GetTimeTillNextRaffle().TotalSeconds}";
             Await(host, daily.FetchLotteryData());

@@ -20,34 +20,6 @@ public class FortuneWheelTests
     const string GenericError = "generic_error";
 
     [Theory]
-    // sectors, frames a second, second at which the prize is known -> least and most seconds of the spin
-    [InlineData(8, 60, 0.3, 4.3, 5.7)]
-    [InlineData(8, 30, 0.3, 4.3, 5.7)]
-    [InlineData(8, 144, 0.3, 4.3, 5.7)]
-    [InlineData(5, 60, 0.3, 4.3, 5.7)]
-    [InlineData(12, 90, 0.3, 4.3, 5.7)]
-    // A late answer keeps the wheel cruising until it is there.
-    [InlineData(8, 60, 4.0, 6.6, 7.6)]
-    public void A_spin_comes_to_rest_exactly_at_every_sector_whatever_the_frame_rate(int sectors, int fps, float answerAt, float least, float most)
-    {
-        var step = 360f / sectors;
-        for (var k = 0; k < sectors; k++)
-        {
-            var rest = -(step / 2f + k * step);
-            var spin = new WheelSpin(startAngle: 37f * k, cruiseSpeed: 720f, acceleration: 1440f, cruiseSeconds: 1.2f, shortestBrakeSeconds: 2.6f);
-            var seconds = 0f;
-            for (; !spin.IsStopped && seconds < 30f; seconds += 1f / fps)
-            {
-                if (seconds >= answerAt)
-                    spin.StopAt(rest);
-                spin.Advance(1f / fps);
-            }
-            Assert.InRange(seconds, least, most);
-            Assert.InRange(MathF.Abs(WheelSpin.Modulo(spin.Angle - rest + 180f, 360f) - 180f), 0f, 0.01f);
-        }
-    }
-
-    [Theory]
     // the prize the server answers -> where the pointer rests, the balance shown
     [InlineData(100, "sector", "200")]
     [InlineData(5, "sector", "105")]
@@ -71,21 +43,32 @@ public class FortuneWheelTests
             Assert.Equal([5, 5, 6, 7, 8, 9, 10, 100], sectors.Select(static s => s.Value).Order());
             Assert.Equal("0/3", wheel.limitText!.Text);
 
-            PressSpin(host);
-            var frames = host.StepUntil(() => CloseButtonShown && wheel.spinButton!.Interactable, 900);
-            host.Step();
+            Assert.Equal([22f, 67f, 112f, 157f, 202f, 247f, 292f, 337f], sectors.Select(static s => s.Degrees));
 
+            PressSpin(host);
+            // The turn of most frames is the step at full speed, the cruise's.
+            var (frames, turns, last) = (0, new List<float>(), Angle);
+            for (; frames < 2000 && !(CloseButtonShown && wheel.spinButton!.Interactable); frames++)
+            {
+                host.Step();
+                turns.Add(MathF.Round(Apart(Angle, last), 2));
+                last = Angle;
+            }
+            host.Step();
+            var fullStep = turns.GroupBy(static t => t).MaxBy(static g => g.Count())!.Key;
+
+            // The brake ends within one full step before the pointer; whole-degree sectors add half a degree.
             var (sector, off) = UnderPointer();
-            var step = 360f / sectors.Count;
-            var onSector = off < step / 2f * 0.61f;
-            var onLine = MathF.Abs(off - step / 2f) < 0.5f;
+            var slice = 360f / sectors.Count;
+            var onSector = off <= fullStep + 0.5f;
+            var onLine = MathF.Abs(off - slice / 2f) <= fullStep + 0.5f;
             Assert.True(onSector || onLine, $"the pointer rests {off} degrees from a sector's middle");
             var restedOn = onSector ? "sector" : "line";
             Assert.Equal(expected, $"{restedOn} {wheel.tokelsText!.Text}");
             if (onSector)
                 Assert.Same(sectors.First(s => s.Value == prize), sector);
-            // Speeding up 0.5 s, cruising 0.8 to 1.6 s, braking 2.6 to 3.6 s.
-            Assert.InRange(frames / 60f, 3.8f, 6f);
+            // Speeding up for a turn and braking for one take as many frames each; the cruise 1 to 3 s of 60 frames.
+            Assert.InRange(frames - 2 * SpeedingUpFrames(wheel), 60 - 3, 180 + 3);
             Assert.Equal(("1/3", 1), (wheel.limitText.Text, Called.Count(static n => n == Enroll)));
             Assert.Equal(["rewarded fortune_wheel", "interstitial fortune_wheel"], StandInAds.Journal);
         }, prize, $"{rest} {balance}");
@@ -204,8 +187,7 @@ public class FortuneWheelTests
     {
         Scenario.Run(static (int cooldown, string expected) =>
         {
-            // Within the first real second after the answer the server's clock already reads one second on.
-            ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + cooldown + 1);
+            ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + cooldown);
             var host = Start();
             var wheel = Show(host);
             Assert.Equal((false, true, "3/3"), (wheel.spinButton!.EngineObject.ActiveSelf, wheel.cooldownText!.EngineObject.ActiveSelf, wheel.limitText!.Text));
@@ -216,6 +198,45 @@ public class FortuneWheelTests
             RingTower.Engine.Engine.SetPaused(false);
             Assert.Equal(expected, string.Join("|", NotedNotifications.Scheduled));
         }, cooldown, scheduled);
+    }
+
+    /// <summary>The frames the wheel speeds up for, one physics step each, until its speed limit or one turn.</summary>
+    static int SpeedingUpFrames(FortuneWheelWindow wheel)
+    {
+        var (d, speed, turned, frames) = (RingTower.Engine.Time.FixedDeltaTime, 0f, 0f, 0);
+        for (; speed < wheel.maxSpinSpeed && turned < 360f; frames++)
+        {
+            speed += d * wheel.spinAcceleration;
+            turned += speed * d;
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void A_spin_whose_answer_was_lost_shows_what_the_server_did_at_the_next_showing()
+    {
+        Scenario.Run(static () =>
+        {
+            // The server drew and paid 8, but its answer never came back: the link gave up.
+            ScriptStartUp();
+            Answer(Enroll, null, CloudScriptResponseCode.NoInternet);
+            var host = Start();
+            var wheel = Show(host);
+            PressSpin(host);
+            host.Step(30);
+            Settle(host);
+            Assert.Equal((false, GenericError), (wheel.IsShown, PopUp));
+
+            ScriptStartUp(attemptsMade: 1);
+            Answer("GetWallet", new Wallet { rubyCredits = 8 });
+            Manager.HideAll();
+            Settle(host);
+            Show(host);
+
+            Assert.Equal(("8", "1/3"), (wheel.tokelsText!.Text, wheel.limitText!.Text));
+            Assert.True(CloseButtonShown && wheel.spinButton!.Interactable);
+            Assert.Single(Called, static n => n == Enroll);
+        });
     }
 
     /// <summary>The server's answer to the wheel's enrolment: <paramref name="prize"/>, a first draw used, 100 Tokels before.</summary>

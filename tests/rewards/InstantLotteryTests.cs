@@ -81,7 +81,7 @@ public class InstantLotteryTests
     [InlineData(0, 0, false, 0, 3)]
     [InlineData(1, -5, false, 0, 2)]
     [InlineData(3, 0, false, 0, 0)]
-    // Half a second after the answer the server's clock reads a second on (rounded up), never behind it.
+    // A second and a half after the answer the server's clock reads a second on (fraction dropped), never ahead of it.
     [InlineData(3, 61, true, 60, 0)]
     [InlineData(4, 14_400, true, 14_399, -1)]
     public void Cool_downs_run_on_the_servers_clock(int attemptsMade, int unlockIn, bool cooling, int seconds, int attemptsLeft)
@@ -91,7 +91,7 @@ public class InstantLotteryTests
             ScriptStartUp(attemptsMade: state[0], unlockTimestamp: ServerNow + state[1]);
             var host = StartOnStandIns();
             // Real time runs on past the answer; the server's clock with it, not with the device's calendar.
-            Wait(host, 0.5);
+            Wait(host, 1.5);
 
             var instant = Lottery.Instant;
             Assert.Equal(expected, $"{instant.IsOnCooldown(Wheel)} {instant.GetLotteryCooldown(Wheel).TotalSeconds} {instant.GetLotteryAttemptsLeft(Wheel)}");
@@ -128,12 +128,12 @@ public class InstantLotteryTests
     }
 
     [Fact]
-    public void A_cool_down_is_never_read_longer_than_the_server_holds_it_when_its_clock_answer_was_slow()
+    public void A_cool_down_never_reads_over_before_the_servers_when_its_clock_answer_was_slow()
     {
         Scenario.Run(static () =>
         {
-            // The server wrote its whole second somewhere in the 0.7 s the answer took: by now its own
-            // clock may read a second on, so the cool-down shown must already be a second shorter.
+            // The answer took 0.7 s; the clock counts from its arrival, so it never runs ahead of the
+            // server and the wheel never opens while the server still refuses a spin.
             ScriptStartUp(attemptsMade: 3, unlockTimestamp: ServerNow + 100);
             Holding.Add("GetDailyLotteryData");
             var host = Definitions.Start();
@@ -144,7 +144,7 @@ public class InstantLotteryTests
             Release("GetDailyLotteryData");
             Await(host, started);
 
-            Assert.Equal(99, Lottery.Instant.GetLotteryCooldown(Wheel).TotalSeconds);
+            Assert.Equal(100, Lottery.Instant.GetLotteryCooldown(Wheel).TotalSeconds);
         });
     }
 

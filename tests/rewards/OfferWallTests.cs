@@ -151,6 +151,32 @@ public class OfferWallTests
         });
     }
 
+    [Theory]
+    // the claim's answer, with or without the wallet -> the balance afterwards (25 before)
+    [InlineData(",\"wallet\":{\"rubyCredits\":55,\"country\":\"ES\"}", 55)]
+    [InlineData("", 25)]
+    public void A_claim_takes_the_answers_balance_and_keeps_the_known_one_without_it(string wallet, int expected)
+    {
+        Scenario.Run(static (string wallet, int expected) =>
+        {
+            Answer("GetWallet", new Wallet { rubyCredits = 25, country = "ES" });
+            Answer("GetOfferWalls", $"{{\"offers\":[{Offer("a", 24, 1, true, false, false)}]}}", CloudScriptResponseCode.OK);
+            Answer("ClaimOfferReward", $"{{\"code\":200{wallet},\"offer\":{{\"id\":\"a\",\"titleId\":\"T\",\"completed\":true,\"claimed\":true,\"startTimestamp\":1}}}}", CloudScriptResponseCode.OK);
+            WithWindows();
+            var host = Definitions.Start();
+            StartUp(host);
+            var entry = OfferWall.GetOffers().Single();
+
+            Wallet? paid = null;
+            Await(host, OfferWall.ClaimOfferReward(entry.config).Done(claimed => paid = claimed.wallet).Then());
+
+            Assert.Equal(expected, Balance.Credits.Value);
+            Assert.Equal(expected, Records.Deserialize<Wallet>()!.rubyCredits);
+            Assert.Equal((expected, "ES"), (paid!.rubyCredits, paid.country));
+            Assert.Equal(OfferStatus.Completed, OfferWall.GetStatus(entry));
+        }, wallet, expected);
+    }
+
     /// <summary>An entry of "GetOfferWalls" for offer <paramref name="id"/> of title "T".</summary>
     public static string Offer(string id, int hoursLimit, long started, bool completed, bool claimed, bool deleted) =>
         $"{{\"config\":{{\"title\":\"Offer {id}\",\"id\":\"{id}\",\"titleId\":\"T\",\"hoursLimit\":{hoursLimit},\"reward\":30,\"iconUrl\":\"\",\"storeUrl\":\"http://127.0.0.1:9/store/{id}\",\"desc\":\"About {id}\"}}," +

@@ -126,6 +126,32 @@ public class ProgressWindowTests
         }, answeredBefore, listed);
     }
 
+    [Theory]
+    // an outside offer wall module runs -> the button shown on the achievements tab, on the quests tab (which hides it)
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void The_outside_offer_wall_button_shows_on_the_tabs_that_allow_it_while_such_a_wall_runs(bool wallRuns, bool onAchievements, bool onQuests)
+    {
+        Scenario.Run(static (bool wallRuns, string expected) =>
+        {
+            WithWindows();
+            if (wallRuns)
+                Client.ExtraLinks = [.. Client.ExtraLinks, Bind<IOfferWall, StandInOutsideOfferWall>()];
+            var host = Definitions.Start();
+            StartUp(host);
+            var window = Open(host);
+            var button = new RingTower.Engine.Objects.EngineObject("OutsideOfferWall");
+            window.ExternalOfferWallButton = button;
+            window.QuestsPanel!.ShowExternalOfferWallButton = false;
+
+            window.OnTabPanelClick(window.AchievementsPanel!);
+            var onAchievements = button.ActiveSelf;
+            window.OnTabPanelClick(window.QuestsPanel);
+
+            Assert.Equal(expected, $"{onAchievements} {button.ActiveSelf}");
+        }, wallRuns, $"{onAchievements} {onQuests}");
+    }
+
     [Fact]
     public void Opening_twice_within_five_seconds_refreshes_the_balance_once()
     {

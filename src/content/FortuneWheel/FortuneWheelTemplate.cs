@@ -54,6 +54,9 @@ public static class FortuneWheelTemplate
         window.cooldownText = cooldown;
         window.spinButton = spin;
         window.sectorColors = SliceColors;
+        // Speeds up for one turn in 100 steps and brakes over the next turn in as many: a brisk spin
+        // that still slows visibly onto the prize.
+        window.spinAcceleration = 180f;
         return window.EngineObject;
     }
 

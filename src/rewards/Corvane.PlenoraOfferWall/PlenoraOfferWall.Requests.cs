@@ -39,8 +39,11 @@ public partial class PlenoraOfferWall
                 claimed.Reject(new OfferWallException(reason));
                 return;
             }
-            var wallet = response!.wallet ?? new Wallet();
-            App.GetModule<IWalletManager>()?.ForceRefresh(wallet.rubyCredits);
+            // An answer without a wallet leaves the balance as it is: it says nothing about it.
+            var balance = App.GetModule<IWalletManager>();
+            if (response!.wallet is { } paid)
+                balance?.ForceRefresh(paid.rubyCredits);
+            var wallet = response.wallet ?? new Wallet { rubyCredits = balance?.Credits.Value ?? 0, country = balance?.Country };
             claimed.Resolve((wallet, UpdateOffer(response.offer)));
         });
         return claimed;

@@ -11,8 +11,8 @@ public static partial class Plenora
     const string SpendTokelsFunction = "SpendTokels";
     const int ServerDone = 200;
 
-    /// <summary>The asset at <see cref="PlenoraConfig.ResourcesPath"/>, kept once found; its defaults while it is missing.</summary>
-    public static PlenoraConfig Config => config ??= Resources.Load<PlenoraConfig>(PlenoraConfig.ResourcesPath) ?? Defaults;
+    /// <summary>The asset at <see cref="PlenoraConfig.ResourcesPath"/>, kept once found; its defaults while it is missing, looked up again on each use.</summary>
+    public static PlenoraConfig Config => (config ??= Resources.Load<PlenoraConfig>(PlenoraConfig.ResourcesPath)) ?? Defaults;
 
     static readonly PlenoraConfig Defaults = new();
 

@@ -95,7 +95,7 @@ public static partial class Plenora
     public static void Reconnect()
     {
         if (!Initialized)
-            throw new InvalidOperationException(CannotReconnect);
+            throw new Exception(CannotReconnect);
         App<PlenoraApp>.Main.Auth!.LoginWithDeviceId()
             .Done(static result => connected.SetValue(result == CloudActionResult.Success));
     }

@@ -61,6 +61,22 @@ public class FacadeTests
     }
 
     [Fact]
+    public void A_missing_settings_asset_gives_the_defaults_until_it_appears()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StandInKit.Start(null);
+            Assert.Equal("shown", Outcome(host, Plenora.ShowInterstitialAfterRewardedAdRefused(null)));
+
+            var late = Frequencies(refused: 3, watched: 1);
+            RingTower.Engine.Resources.Register(PlenoraConfig.ResourcesPath, () => late);
+
+            Assert.Same(late, Plenora.Config);
+            Assert.Equal("Frequency counter is in progress. 1/3. Skipping...", Outcome(host, Plenora.ShowInterstitialAfterRewardedAdRefused(null)));
+        });
+    }
+
+    [Fact]
     public void Every_rewarded_attempt_is_followed_by_the_interstitial_before_its_outcome_is_told()
     {
         Scenario.Run(static () =>

@@ -18,14 +18,16 @@ namespace RingTower.Rewards.Tests.Kit;
 /// </summary>
 static class StandInKit
 {
-    public static HeadlessHost Start(PlenoraConfig config)
+    /// <summary>Boots the kit; a <paramref name="config"/> of null leaves the kit's settings asset missing.</summary>
+    public static HeadlessHost Start(PlenoraConfig? config)
     {
         SceneManager.Register("Empty", static _ => { });
         var host = new HeadlessHost(Client.NewDataDir());
         Engine.Engine.Start(host, "Empty", [typeof(Engine.Engine).Assembly, typeof(App).Assembly]);
         Resources.Register("Configs/BootConfig", static () => new BootConfig());
         Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
-        Resources.Register(PlenoraConfig.ResourcesPath, () => config);
+        if (config is not null)
+            Resources.Register(PlenoraConfig.ResourcesPath, () => config);
         Resources.Register("ModuleManifest", static () => Manifest(
             ("ads", typeof(IAdsManager), typeof(StandInAds)),
             ("wallet", typeof(IWalletManager), typeof(StandInWallet)),

@@ -107,7 +107,7 @@ public class StartUpTests
                 foreach (var call in gated)
                     Assert.Equal(Plenora.NOT_INITIALIZED_ERROR, Assert.IsType<InvalidOperationException>(Failure(host, call())).Message);
                 Assert.Equal(Plenora.NOT_INITIALIZED_ERROR, Assert.Throws<InvalidOperationException>(static () => Plenora.Tokels).Message);
-                Assert.Equal("Cannot reconnect. Plenora is not initialized", Assert.ThrowsAny<Exception>(Plenora.Reconnect).Message);
+                Assert.Equal("Cannot reconnect. Plenora is not initialized", Assert.Throws<Exception>(Plenora.Reconnect).Message);
             }
 
             AllRefused();

@@ -72,3 +72,12 @@ sealed class Consent : Module, IPrivacyPolicyProvider
     public bool IsInCompliance => true;
     public IPromise<bool> Comply() => Promise<bool>.Resolved(true);
 }
+
+/// <summary>An outside offer wall that never opens: only its presence counts.</summary>
+sealed class StandInOutsideOfferWall : Module, IOfferWall
+{
+    public event Action OnWallClosed = static () => { };
+    public event Action OnWallOpened = static () => { };
+    public bool Show() => false;
+    public IStatefulEvent<bool> IsOfferAvailable { get; } = new StatefulEvent<bool>(false);
+}

@@ -63,8 +63,11 @@ static class WheelScreen
     public static (FortuneWheelReward Sector, float Off) UnderPointer()
     {
         var angle = Angle;
-        return Sectors.Select(s => (s, MathF.Abs(WheelSpin.Modulo(s.Degrees + angle + 180f, 360f) - 180f))).MinBy(static p => p.Item2);
+        return Sectors.Select(s => (s, Apart(s.Degrees + angle, 0f))).MinBy(static p => p.Item2);
     }
+
+    /// <summary>How far apart two directions are, in degrees from 0 to 180.</summary>
+    public static float Apart(float a, float b) => MathF.Abs(((a - b + 180f) % 360f + 360f) % 360f - 180f);
 
     public static bool CloseButtonShown => Window.CloseButton!.EngineObject.ActiveInHierarchy;
 

@@ -24,6 +24,6 @@ public interface ICustomOfferWall : IModule
 
     IPromise DeleteOffer(Offer offer);
 
-    /// <summary>Pays a completed offer: resolves with the new wallet and the list's entry.</summary>
+    /// <summary>Pays a completed offer: resolves with the new wallet (the known one when the answer has none) and the list's entry.</summary>
     IPromise<(Wallet wallet, OfferData? offer)> ClaimOfferReward(Offer offer);
 }

@@ -159,8 +159,8 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
             OnStartShowing(Arguments);
     }
 
-    /// <summary>Whether an outside offer wall module runs; this game binds none.</summary>
-    static bool HasExternalOfferWall => false;
+    /// <summary>Whether an outside offer wall module runs; this game's manifest binds none.</summary>
+    static bool HasExternalOfferWall => App.Core?.GetModule<IOfferWall>() is not null;
 
     IEnumerable<TabPanel?> Panels() => [AchievementsPanel, QuestsPanel, OfferWallPanel];
 }

@@ -10,22 +10,15 @@ namespace PlenoraSDK.FortuneWheel;
 // A spin: the adverts, the draw on the server and the wheel's turn towards the prize.
 public partial class FortuneWheelWindow
 {
-    /// <summary>Template data: degrees per second at full speed.</summary>
+    /// <summary>Template data: the speed limit of the speeding up, in degrees per second of physics steps.</summary>
     public float maxSpinSpeed = 720f;
 
-    /// <summary>Template data: degrees per second squared while speeding up.</summary>
-    public float spinAcceleration = 1440f;
+    /// <summary>Template data: speeding up and braking, in degrees per second squared of physics steps.</summary>
+    public float spinAcceleration = 25f;
 
-    /// <summary>Template data: the least time at full speed is drawn from this range, in seconds.</summary>
-    public float minCruiseSeconds = 0.8f;
-
-    public float maxCruiseSeconds = 1.6f;
-
-    /// <summary>Template data: the least braking time; reaching the prize adds up to one turn's worth.</summary>
-    public float shortestBrakeSeconds = 2.6f;
-
-    /// <summary>How far from a sector's middle the pointer may come to rest, as a share of half a sector.</summary>
-    const float RestSpread = 0.6f;
+    /// <summary>The least time the wheel cruises, drawn anew for each spin, in seconds of game time.</summary>
+    const float ShortestCruise = 1f;
+    const float LongestCruise = 3f;
 
     /// <summary>The amount won by the current spin; 0 also before the answer.</summary>
     [NotCopied] int reward;
@@ -72,9 +65,10 @@ public partial class FortuneWheelWindow
     /// <summary>The server's prize is kept whatever became of the turn; a failure leaves the wheel for the error pop-up.</summary>
     void OnEnrolled(SpinTurn spin, LotteryResult result)
     {
+        outcomeUnknown = result.type != LotteryResultType.Success;
         if (spin != current)
             return;
-        if (result.type != LotteryResultType.Success)
+        if (outcomeUnknown)
         {
             AbandonSpin();
             Fail();
@@ -85,24 +79,38 @@ public partial class FortuneWheelWindow
         spin.Answered = true;
     }
 
+    /// <summary>
+    /// The turn, one step a frame of the physics step's length, so the wheel turns faster on screen at a
+    /// higher frame rate: it speeds up for at most one turn, cruises for 1 to 3 s and until the prize is
+    /// known, jumps to minus the winning sector's place and brakes as evenly as it sped up. Braking covers
+    /// the speeding up's distance less one step, so the winning sector comes to rest within one step
+    /// before the pointer.
+    /// </summary>
     System.Collections.IEnumerator Turn(SpinTurn spin)
     {
         SetCloseButtonActive(false);
+        float speed = 0f, turned = 0f;
         yield return null;
-        var random = RandomSource.Shared;
-        var wheel = new WheelSpin(WheelSpin.Modulo(angle, 360f), maxSpinSpeed, spinAcceleration, random.Range(minCruiseSeconds, maxCruiseSeconds), shortestBrakeSeconds);
-        FortuneWheelReward? winner = null;
-        var stopping = false;
-        while (!wheel.IsStopped)
+        var step = Time.FixedDeltaTime;
+        while (speed < maxSpinSpeed && turned < 360f)
         {
-            if (spin.Answered && !stopping)
-            {
-                stopping = true;
-                winner = SectorShowing(spin.Won);
-                wheel.StopAt(RestAngle(winner, random));
-            }
-            wheel.Advance(Time.DeltaTime);
-            angle = WheelSpin.Modulo(wheel.Angle, 360f);
+            speed += step * spinAcceleration;
+            turned += speed * step;
+            angle += speed * step;
+            yield return null;
+        }
+        for (var cruise = RandomSource.Shared.Range(ShortestCruise, LongestCruise); !spin.Answered || cruise > 0f;)
+        {
+            cruise -= Time.DeltaTime;
+            angle += speed * step;
+            yield return null;
+        }
+        var winner = SectorShowing(spin.Won);
+        angle = -Target(winner);
+        while (speed > 0f)
+        {
+            speed = MathF.Max(speed - step * spinAcceleration, 0f);
+            angle += speed * step;
             yield return null;
         }
         winner?.SetVictorious();
@@ -115,16 +123,17 @@ public partial class FortuneWheelWindow
     FortuneWheelReward? SectorShowing(int amount) => Sectors().FirstOrDefault(s => s.Value == amount);
 
     /// <summary>
-    /// Where the wheel rests with the pointer, at its top, inside the sector: a little off its middle, as
-    /// a real wheel stops. With no sector to show, the pointer rests on the line before the first one.
+    /// The middle of <paramref name="winner"/>'s slice in real degrees (the sectors stand on whole ones).
+    /// With no sector to show the prize, the line before the first sector, so the wheel still stops.
     /// </summary>
-    float RestAngle(FortuneWheelReward? winner, RandomSource random)
+    float Target(FortuneWheelReward? winner)
     {
         var sectors = Sectors();
-        var step = sectors.Count > 0 ? 360f / sectors.Count : 360f;
-        if (winner is null)
-            return sectors.Count > 0 ? step / 2f - sectors[0].Degrees : 0f;
-        return -winner.Degrees + random.Range(-1f, 1f) * RestSpread * step / 2f;
+        var index = winner is null ? -1 : sectors.IndexOf(winner);
+        if (index < 0)
+            return 0f;
+        var slice = 360f / sectors.Count;
+        return slice / 2f + index * slice;
     }
 
     /// <summary>The wheel at rest again: the texts, the buttons and the balance.</summary>

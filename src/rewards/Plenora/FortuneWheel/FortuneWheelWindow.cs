@@ -64,6 +64,12 @@ public partial class FortuneWheelWindow : Window
     /// <summary>Counts the showings, so that a start that settles after its showing has ended is ignored.</summary>
     [NotCopied] int showings;
 
+    /// <summary>
+    /// A spin failed, so the server may have drawn and paid it all the same (an answer lost on a slow
+    /// link): until a spin succeeds, each showing reads the lottery's state and the wallet again first.
+    /// </summary>
+    [NotCopied] bool outcomeUnknown;
+
     public override void OnAppInitialized()
     {
         base.OnAppInitialized();
@@ -78,13 +84,22 @@ public partial class FortuneWheelWindow : Window
     {
         base.OnStartShowing();
         var showing = ++showings;
-        if (LotteryRegistry.Initialized)
+        if (LotteryRegistry.Initialized && !outcomeUnknown)
         {
             Draw();
             return;
         }
         SetReady(false);
         SetCloseButtonActive(true);
+        if (LotteryRegistry.Initialized)
+        {
+            Promise.All(LotteryRegistry.Instant.FetchLotteries().Then(), wallet?.Refresh() ?? Promise.Resolved()).Done(() =>
+            {
+                if (showing == showings && IsShown)
+                    Draw();
+            });
+            return;
+        }
         // A start that failed, offline for instance, is tried again by every showing.
         LotteryRegistry.Init()
             .Done(() =>
@@ -122,15 +137,16 @@ public partial class FortuneWheelWindow : Window
         UpdateTexts();
     }
 
-    /// <summary>Turns the k-th sector to the middle of the k-th slice, counter-clockwise from the top.</summary>
+    /// <summary>Turns the k-th sector to the middle of the k-th slice, counter-clockwise from the top, in whole degrees: 22, 67, 112, ... with 8.</summary>
     void PlaceSectors()
     {
         var sectors = Sectors();
         if (sectors.Count == 0)
             return;
-        var step = 360f / sectors.Count;
+        var step = 360 / sectors.Count;
+        var first = step / 2;
         for (var k = 0; k < sectors.Count; k++)
-            sectors[k].Place(step / 2f + k * step, step, sectorColors.Length > 0 ? sectorColors[k % sectorColors.Length] : Color.White);
+            sectors[k].Place(first + k * step, 360f / sectors.Count, sectorColors.Length > 0 ? sectorColors[k % sectorColors.Length] : Color.White);
     }
 
     List<FortuneWheelReward> Sectors() => rewardSet?.GetActiveElements<FortuneWheelReward>().OfType<FortuneWheelReward>().ToList() ?? [];

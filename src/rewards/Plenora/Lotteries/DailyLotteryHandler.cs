@@ -21,9 +21,8 @@ public class DailyLotteryHandler : LotteryHandler
     const long Day = 86_400;
 
     /// <summary>
-    /// The engine's real time since start-up, in seconds, when the request of the last server data was
-    /// sent: the server's answer was written after it, so counting from here never falls behind the server.
-    /// Double, since a float of a long run's seconds is off by more than the clock's own resolution.
+    /// The engine's real time since start-up, in seconds, when the last server data arrived. Double,
+    /// since a float of a long run's seconds is off by more than the clock's own resolution.
     /// </summary>
     double secondsSinceLastServerTimeReceived;
 
@@ -64,12 +63,12 @@ public class DailyLotteryHandler : LotteryHandler
     public DailyLotteryConfig? GetConfig() => config.dailyLottery;
 
     /// <summary>
-    /// The server's clock in unix seconds: its time at the last answer plus the real seconds since the
-    /// request went out, rounded up, so it ignores the device's calendar and the game's time scale. The
-    /// server writes its time with the fraction dropped; rounding up keeps this clock at or ahead of the
-    /// server's whole second, so a cool-down read from it is never longer than the server's own.
+    /// The server's clock in unix seconds: its time at the last answer plus the whole real seconds since
+    /// that answer arrived, fraction dropped, so it ignores the device's calendar and the game's time
+    /// scale. It never runs ahead of the server, so a cool-down read from it never ends before the
+    /// server's own.
     /// </summary>
-    public long Now => Data.now + (long)Math.Ceiling(Time.RealtimeSinceStartup - secondsSinceLastServerTimeReceived);
+    public long Now => Data.now + (long)Math.Floor(Time.RealtimeSinceStartup - secondsSinceLastServerTimeReceived);
 
     public bool IsCurrentRaffleEnded() => Data.nextRaffleTimestamp <= Now;
 
@@ -89,7 +88,6 @@ public class DailyLotteryHandler : LotteryHandler
     public IPromise RegisterTicket(int[] numbers)
     {
         var registered = Promise.Create();
-        var sentAt = Time.RealtimeSinceStartup;
         scripts.ExecuteCloudScript<RegisterTicketResponse>(RegisterFunction, new Ticket { id = 0, numbers = numbers }, true, false).Done(answer =>
         {
             if (Refusal(answer) is { } failure)
@@ -97,7 +95,7 @@ public class DailyLotteryHandler : LotteryHandler
                 registered.Reject(failure);
                 return;
             }
-            Replace(answer.Item1.data, sentAt);
+            Replace(answer.Item1.data);
             registered.Resolve();
         });
         return registered;
@@ -107,7 +105,6 @@ public class DailyLotteryHandler : LotteryHandler
     public IPromise<DailyRaffleResult> ClaimReward()
     {
         var claimed = Promise<DailyRaffleResult>.Create();
-        var sentAt = Time.RealtimeSinceStartup;
         scripts.ExecuteCloudScript<DailyLotteryRewardResponse>(ClaimFunction, null, true, false).Done(answer =>
         {
             if (Refusal(answer) is { } failure)
@@ -125,7 +122,7 @@ public class DailyLotteryHandler : LotteryHandler
                 TotalReward = response.totalReward,
                 UnixTimestamp = response.raffle?.timestamp ?? 0,
             };
-            Replace(response.data, sentAt);
+            Replace(response.data);
             claimed.Resolve(result);
         });
         return claimed;
@@ -137,7 +134,6 @@ public class DailyLotteryHandler : LotteryHandler
         if (GetTimeTillNextRaffle() > TimeSpan.Zero)
             return Promise.Resolved();
         var fetched = Promise.Create();
-        var sentAt = Time.RealtimeSinceStartup;
         scripts.ExecuteCloudScript<DailyLotteryData>(FetchFunction, null, false, false).Done(answer =>
         {
             var (fresh, code) = answer;
@@ -146,7 +142,7 @@ public class DailyLotteryHandler : LotteryHandler
                 fetched.Reject(new InvalidOperationException(code.ToString()));
                 return;
             }
-            Rebase(fresh, sentAt);
+            Rebase(fresh);
             fetched.Resolve();
         });
         return fetched;
@@ -162,16 +158,16 @@ public class DailyLotteryHandler : LotteryHandler
         _ => null,
     };
 
-    void Replace(DailyLotteryData? fresh, double sentAt)
+    void Replace(DailyLotteryData? fresh)
     {
         if (fresh is not null)
-            Rebase(fresh, sentAt);
+            Rebase(fresh);
         OnDataUdpated();
     }
 
-    void Rebase(DailyLotteryData fresh, double sentAt)
+    void Rebase(DailyLotteryData fresh)
     {
-        secondsSinceLastServerTimeReceived = sentAt;
+        secondsSinceLastServerTimeReceived = Time.RealtimeSinceStartup;
         data = fresh;
     }
 
