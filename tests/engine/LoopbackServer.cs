@@ -15,7 +15,7 @@ sealed class LoopbackServer : IDisposable
     readonly Dictionary<string, Reply> _replies = [];
     readonly CancellationTokenSource _stop = new();
 
-    public sealed record Reply(int Status, string Reason, byte[] Body, string ContentType = "text/plain", ManualResetEventSlim? Gate = null);
+    public sealed record Reply(int Status, string Reason, byte[] Body, string ContentType = "text/plain", ManualResetEventSlim? Gate = null, string? ContentEncoding = null);
 
     public LoopbackServer()
     {
@@ -54,7 +54,7 @@ sealed class LoopbackServer : IDisposable
                 await Task.Delay(Timeout.Infinite, _stop.Token);
                 return;
             }
-            var header = $"HTTP/1.1 {reply.Status} {reply.Reason}\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {reply.Body.Length}\r\nX-Test: yes\r\nConnection: close\r\n\r\n";
+            var header = $"HTTP/1.1 {reply.Status} {reply.Reason}\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {reply.Body.Length}\r\n{(reply.ContentEncoding is { } encoding ? $"Content-Encoding: {encoding}\r\n" : "")}X-Test: yes\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
             var half = reply.Gate is null ? reply.Body.Length : reply.Body.Length / 2;
             await stream.WriteAsync(reply.Body.AsMemory(0, half), _stop.Token);

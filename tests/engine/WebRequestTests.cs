@@ -119,6 +119,30 @@ public class WebRequestTests
     });
 
     [Theory]
+    [InlineData("text")]
+    [InlineData("picture")]
+    [InlineData("bytes")]
+    public void A_body_that_is_not_in_its_announced_encoding_fails_at_once(string kind) => Scenario.Run(static (string kind) =>
+    {
+        using var server = new LoopbackServer();
+        server.Answer("/packed", new(200, "OK", "plainly not gzip"u8.ToArray(), ContentEncoding: "gzip"));
+        var host = Start();
+
+        var url = server.Url("/packed");
+        var request = kind switch
+        {
+            "text" => WebRequest.GetText(url, timeoutSeconds: 5),
+            "picture" => WebRequest.GetPicture(url),
+            _ => WebRequest.GetBytes(url),
+        };
+        StepUntilDone(host, request);
+
+        Assert.Equal((false, 0, null, null), (request.Succeeded, request.StatusCode, request.Bytes, request.Text));
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.NotEqual(WebRequest.TimeoutError, request.Error);
+    }, kind);
+
+    [Theory]
     [InlineData("abort")]
     [InlineData("refused")]
     [InlineData("ftp://127.0.0.1/file")]

@@ -61,6 +61,21 @@ public class TimerTests
         Assert.Equal([0f, 0f, 0f, 0f, 0f], ramp);
     });
 
+    [Fact]
+    public void After_stalled_frames_real_waits_count_the_whole_stall_and_game_time_its_cap() => Scenario.Run(static () =>
+    {
+        var (host, timer) = Start(frameSeconds: 2);
+        var real = timer.WaitForUnscaled(3);
+        var scaled = timer.WaitFor(3);
+
+        host.Step(3);
+
+        Assert.Equal(PromiseState.Resolved, real.CurrentState);
+        Assert.Equal(PromiseState.Pending, scaled.CurrentState);
+        Assert.Equal(6, Time.UnscaledElapsed, 3);
+        Assert.Equal(3 * Time.MaximumDeltaTime, Time.Elapsed, 3);
+    });
+
     [Theory]
     [InlineData(0.5f, "0 0.4 0.8 1")]
     [InlineData(0f, "0 1")]

@@ -88,6 +88,38 @@ public class MendedFaultTests
     [Fact]
     public void A_booster_survives_the_build_that_placed_it_and_goes_with_the_next() => Scenario.Run(static () =>
     {
+        var host = StartWithOneBooster();
+        var first = EngineObject.FindAny<Booster>();
+        GameController.instance!.StartGame();
+        host.Step(3);
+        var boosters = GameHost.All<Booster>();
+
+        Assert.NotNull(first);
+        Assert.True(first!.IsDestroyed);
+        Assert.Single(boosters);
+    });
+
+    [Fact]
+    public void A_taken_booster_leaves_nothing_of_itself_behind() => Scenario.Run(static () =>
+    {
+        var host = StartWithOneBooster();
+        var booster = EngineObject.FindAny<Booster>()!;
+        var whole = booster.Transform.Parent!.EngineObject;
+        var crystal = whole.Transform.Find("Crystal")!.EngineObject;
+        var ball = GameHost.Ball!;
+
+        whole.Transform.Position = ball.Transform.Position;
+        host.StepUntil(() => ball.countRingDestroyRemaining > 0, maxFrames: 30);
+        host.Step(2);
+
+        Assert.True(booster.IsDestroyed);
+        Assert.True(whole.IsDestroyed);
+        Assert.True(crystal.IsDestroyed);
+    });
+
+    /// <summary>The game on a level of gentle rings with exactly one booster.</summary>
+    static TestSupport.HeadlessHost StartWithOneBooster()
+    {
         var host = GameHost.Start();
         host.Step(5);
         var controller = GameController.instance!;
@@ -101,16 +133,8 @@ public class MendedFaultTests
             ringsGroupNames = ["Gentle"],
         };
         controller.alwaysLoadDefaultLevel = true;
-
         controller.StartGame();
         host.Step(3);
-        var first = EngineObject.FindAny<Booster>();
-        controller.StartGame();
-        host.Step(3);
-        var boosters = GameHost.All<Booster>();
-
-        Assert.NotNull(first);
-        Assert.True(first!.IsDestroyed);
-        Assert.Single(boosters);
-    });
+        return host;
+    }
 }

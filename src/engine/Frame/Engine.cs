@@ -22,8 +22,12 @@ public static class Engine
 
     public static IHost Host { get; private set; } = null!;
     public static bool IsRunning { get; private set; }
-    /// <summary>Paused by the host (minimised, covered by a full-screen advert): game time stands still.</summary>
+    /// <summary>Paused by the host or held paused by something on screen (a full-screen advert): game time stands still.</summary>
     public static bool IsPaused { get; private set; }
+    /// <summary>Paused by the host itself (minimised, left for an opened address), whatever holds a pause besides.</summary>
+    public static bool IsHostPaused { get; private set; }
+
+    static readonly HashSet<object> PauseHolders = [];
     public static bool HasFocus { get; private set; } = true;
     public static bool IsQuitting { get; private set; }
 
@@ -96,7 +100,29 @@ public static class Engine
     /// <summary>The host was minimised or covered (true), or is back (false).</summary>
     public static void SetPaused(bool paused)
     {
-        if (IsPaused == paused || IsQuitting)
+        if (IsQuitting)
+            return;
+        IsHostPaused = paused;
+        ApplyPause();
+    }
+
+    /// <summary>Keeps the game paused while <paramref name="holder"/> is on screen, whatever the host does meanwhile.</summary>
+    public static void HoldPause(object holder)
+    {
+        if (!IsQuitting && PauseHolders.Add(holder))
+            ApplyPause();
+    }
+
+    public static void ReleasePause(object holder)
+    {
+        if (!IsQuitting && PauseHolders.Remove(holder))
+            ApplyPause();
+    }
+
+    static void ApplyPause()
+    {
+        var paused = IsHostPaused || PauseHolders.Count > 0;
+        if (IsPaused == paused)
             return;
         IsPaused = paused;
         Lifecycle.Broadcast(paused ? static c => c.OnPause(true) : static c => c.OnPause(false));

@@ -2,7 +2,9 @@ namespace RingTower.Engine;
 
 /// <summary>
 /// The clock as the game sees it, in seconds. Scaled values follow <see cref="TimeScale"/> and stand
-/// still while the application is paused; unscaled values follow the real clock.
+/// still while the application is paused; unscaled values follow the real clock. A long frame counts
+/// as at most <see cref="MaximumDeltaTime"/> in the frame times and in game time, but in full in
+/// <see cref="UnscaledElapsed"/>, so that waits of real seconds end on time after a stall.
 /// </summary>
 public static class Time
 {
@@ -17,7 +19,7 @@ public static class Time
     public static float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since the engine started.</summary>
     public static double Elapsed { get; private set; }
-    /// <summary>Real seconds since the engine started, as of this frame.</summary>
+    /// <summary>Real seconds since the engine started, as of this frame, stalls included.</summary>
     public static double UnscaledElapsed { get; private set; }
     public static long FrameCount { get; private set; }
     /// <summary>How far drawing is between the last physics step and the next, 0 to 1.</summary>
@@ -37,7 +39,7 @@ public static class Time
         FrameCount++;
         var unscaled = (float)Math.Min(realDelta, MaximumDeltaTime);
         UnscaledDeltaTime = unscaled;
-        UnscaledElapsed += unscaled;
+        UnscaledElapsed += realDelta;
         DeltaTime = paused ? 0f : unscaled * _timeScale;
         Elapsed += DeltaTime;
     }

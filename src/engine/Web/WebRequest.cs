@@ -119,8 +119,10 @@ public sealed class WebRequest
         {
             outcome = new Outcome(0, _abort.IsCancellationRequested ? AbortedError : TimeoutError, null, null, ResponseHeaders);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e)
         {
+            // Any other failure (a network error, a body that is not in its announced encoding) ends
+            // the request too: an escaped exception would leave it running for ever.
             outcome = new Outcome(0, e.Message, null, null, ResponseHeaders);
         }
         MainThread.Post(() => Finish(body, outcome));

@@ -72,12 +72,16 @@ sealed class Database : IDisposable
             Execute(connection, "COMMIT;");
             return result;
         }
-        catch
+        catch when (InTransaction(connection))
         {
             Execute(connection, "ROLLBACK;");
             throw;
         }
     }
+
+    // SQLite ends the transaction itself on some failures (a full disk, an I/O error); a roll-back
+    // then fails and its error would take the place of the real cause.
+    static bool InTransaction(SqliteConnection connection) => SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0;
 
     SqliteConnection Connect()
     {

@@ -21,6 +21,7 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
     public const int MaxBodyBytes = 1 << 20;
     public const int DrainedBodyBytes = 8 << 20;
     const string TicketHeader = "X-Authorization";
+    const int DiskFull = 13;
 
     readonly Dictionary<string, (bool NeedsTicket, ClientHandler Handle)> _requests = new(StringComparer.Ordinal);
 
@@ -57,6 +58,11 @@ sealed class ClientApi(Database database, TimeProvider clock, ILogger<ClientApi>
         {
             // The database stayed locked by another process for longer than the busy time-out.
             await WriteErrorAsync(http, HttpStatusCode.ServiceUnavailable, ApiError.ServiceUnavailable, "The server is busy; try again");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == DiskFull)
+        {
+            log.LogError("/Client/{Name} failed: {Cause}", Texts.Shorten(name), e.Message);
+            await WriteErrorAsync(http, HttpStatusCode.InternalServerError, ApiError.InternalServerError, "The server's disk is full");
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {

@@ -63,6 +63,32 @@ public class AdvertTests
     }
 
     [Fact]
+    public void A_rewarded_advert_s_countdown_stands_still_while_the_window_is_minimised()
+    {
+        Scenario.Run(static () =>
+        {
+            var host = StartAds();
+            var ads = Module<IAdsManager>();
+            Pump(host, ads.IsRewardedReady);
+            var gameTime = Time.Elapsed;
+
+            var shown = ads.ShowRewarded("fortune_wheel");
+            Run(host, 1.0);
+            Engine.Engine.SetPaused(true);
+            Run(host, 8.0);
+            Engine.Engine.SetPaused(false);
+            Run(host, 3.5);
+            Assert.True(Engine.Engine.IsPaused);
+            Assert.Equal(gameTime, Time.Elapsed);
+            Press(host, Key.Escape);
+
+            // 4.5 s of the advert were seen, short of the 5 that earn the reward.
+            Assert.Equal(RewardedShowResult.Canceled, Settle(host, shown));
+            Assert.False(Engine.Engine.IsPaused);
+        });
+    }
+
+    [Fact]
     public void An_interstitial_closes_with_Escape_only_once_its_close_button_is_there()
     {
         Scenario.Run(static () =>

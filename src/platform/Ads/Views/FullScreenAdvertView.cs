@@ -7,8 +7,8 @@ namespace RingTower.Platform.Ads.Views;
 
 /// <summary>
 /// Runs a full-screen advert on screen: keeps the game paused, counts real time (game time stands
-/// still meanwhile), grants the reward when the countdown ends and closes on the close button or the
-/// back key once closing is allowed. Main thread.
+/// still meanwhile) except while the host itself is paused (minimised), grants the reward when the
+/// countdown ends and closes on the close button or the back key once closing is allowed. Main thread.
 /// </summary>
 internal sealed class FullScreenAdvertView : Component
 {
@@ -34,7 +34,7 @@ internal sealed class FullScreenAdvertView : Component
         view._format = format;
         parts.Close.OnClick.AddListener(view.Close);
         Current = view;
-        Engine.Engine.SetPaused(true);
+        Engine.Engine.HoldPause(view);
         view.Refresh();
     }
 
@@ -42,9 +42,9 @@ internal sealed class FullScreenAdvertView : Component
     {
         if (_closed)
             return;
-        // A window restored while the advert shows must not start the game under it.
-        Engine.Engine.SetPaused(true);
-        _elapsed += Time.UnscaledDeltaTime;
+        // The countdown, like game time, stands still while the window is minimised.
+        if (!Engine.Engine.IsHostPaused)
+            _elapsed += Time.UnscaledDeltaTime;
         if (_format.RewardAfter > 0f && !_watched && _elapsed >= _format.RewardAfter)
         {
             _watched = true;
@@ -103,7 +103,7 @@ internal sealed class FullScreenAdvertView : Component
         _closed = true;
         if (Current == this)
             Current = null;
-        Engine.Engine.SetPaused(false);
+        Engine.Engine.ReleasePause(this);
         _advert.ReportClosed();
     }
 
