@@ -7,7 +7,8 @@ namespace RingTower.Content.Ui;
 /// <summary>
 /// The one palette and the one set of shapes and sizes of every screen, the game's and the windows'
 /// alike; <see cref="Game"/> and <see cref="Windows"/> hold the few colours and sizes that only one of
-/// them wears. Sizes are canvas units of the portrait reference screen, 1080 by 1920, which the
+/// them wears. The house adverts, drawn by a layer below the content, repeat the colours they share
+/// with these in their own look. Sizes are canvas units of the portrait reference screen, 1080 by 1920, which the
 /// canvases scale to the window.
 /// </summary>
 public static class Theme
