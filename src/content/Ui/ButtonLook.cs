@@ -8,7 +8,7 @@ namespace RingTower.Content.Ui;
 /// <summary>
 /// The pressed and disabled states of a raised button: pressed, the face sinks onto its edge; disabled,
 /// face, edge and caption turn grey. What lies on the button beside its face (a screen's icons and
-/// captions placed by hand) comes down with the face. Reads its button every frame after the button has updated.
+/// captions placed by hand) is lifted to the face's middle and comes down with it. Reads its button every frame after the button has updated.
 /// </summary>
 public sealed class ButtonLook : Component
 {
@@ -23,7 +23,7 @@ public sealed class ButtonLook : Component
     [NotCopied] Button? button;
     [NotCopied] Image? edge;
     [NotCopied] int state = -1;
-    [NotCopied] float sunk;
+    [NotCopied] float lifted;
 
     public Image? Face { get; set; }
     public Label? Caption { get; set; }
@@ -48,12 +48,13 @@ public sealed class ButtonLook : Component
         var sink = now == 1 ? Theme.Edge * 0.75f : 0f;
         Face.RectTransform.OffsetMin = new Vector2(0f, Theme.Edge - sink);
         Face.RectTransform.OffsetMax = new Vector2(0f, -sink);
-        if (sink == sunk)
+        var lift = Theme.Edge / 2f - sink;
+        if (lift == lifted)
             return;
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i] != Face.Transform && children[i] is RectTransform part)
-                part.AnchoredPosition -= new Vector2(0f, sink - sunk);
-        sunk = sink;
+                part.AnchoredPosition += new Vector2(0f, lift - lifted);
+        lifted = lift;
     }
 }
