@@ -47,7 +47,7 @@ static class RewardParts
         const float height = 44f;
         var track = Node("ProgressBar").Height(height);
         var back = track.Add<Image>();
-        back.Color = Theme.Mist;
+        back.Color = Theme.Windows.Mist;
         back.CornerRadius = height / 2f;
         back.RaycastTarget = false;
         var bar = Node("Fill").Fill(4f);

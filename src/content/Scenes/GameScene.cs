@@ -5,7 +5,7 @@ using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
-using static RingTower.Content.SceneUi;
+using static RingTower.Content.Ui.Ui;
 
 namespace RingTower.Content;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
+using RingTower.Content.Ui;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
 using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Game;
-using static RingTower.Content.SceneUi;
+using static RingTower.Content.Ui.Ui;
 
 namespace RingTower.Content;
 
@@ -44,17 +45,17 @@ public static class StoreScene
         var root = Canvas("Store screen", 0).RectTransform;
         var home = IconButton("Home", root, "Home", audio.PlayClickSound);
         home.OnClick.AddListener(home.EngineObject.AddComponent<HomeButton>().LoadHomeScene);
-        ((RectTransform)home.Transform).Place(TopLeft, SceneTheme.IconButton, SceneTheme.IconButton, SceneTheme.Margin, -SceneTheme.Margin);
-        coins.coinInfoText = CoinChip(root, -SceneTheme.Margin - 18);
-        Text("Title", root, "Skins", SceneTheme.TitleSize, SceneTheme.Ink, bold: true).Localize("game_skins").RectTransform.Place(Top, 600, 120, 0, -54);
+        ((RectTransform)home.Transform).Place(TopLeft, Theme.Game.IconButtonSize, Theme.Game.IconButtonSize, Theme.Game.Margin, -Theme.Game.Margin);
+        coins.coinInfoText = CoinChip(root, -Theme.Game.Margin - 18);
+        Text("Title", root, "Skins", Theme.TitleSize, Theme.Ink, bold: true).Localize("game_skins").RectTransform.Place(Top, 600, 120, 0, -54);
 
-        var name = Text("Name", root, "", SceneTheme.HeadingSize, SceneTheme.Ink, bold: true);
+        var name = Text("Name", root, "", Theme.HeadingSize, Theme.Ink, bold: true);
         name.RectTransform.Place(Top, 800, 90, 0, -820);
         controller.itemNameText = name;
 
-        var sheet = Box("Sheet", root, SceneTheme.Paper, SceneTheme.CardRadius);
+        var sheet = Box("Sheet", root, Theme.Paper, Theme.CardRadius);
         sheet.RectTransform.Place(Bottom, 1000, 930, 0, 40);
-        var grid = Node("Grid", sheet.RectTransform).Place(Top, 900, 700, 0, -40);
+        var grid = Child("Grid", sheet.RectTransform).Place(Top, 900, 700, 0, -40);
         var layout = grid.EngineObject.AddComponent<GridLayout>();
         layout.Columns = 3;
         layout.CellSize = V(270, 320);
@@ -62,20 +63,20 @@ public static class StoreScene
         controller.itemsGrid = grid;
         controller.itemCellPrefab = CellTemplate();
 
-        var previous = IconButton("Previous", sheet.RectTransform, "ArrowLeft", null, SceneTheme.Secondary);
+        var previous = IconButton("Previous", sheet.RectTransform, "ArrowLeft", null, Theme.Secondary);
         previous.OnClick.AddListener(controller.PreviousPage);
         ((RectTransform)previous.Transform).Place(BottomLeft, 120, 120, 40, 40);
         controller.prevousPageButton = previous.EngineObject;
-        var next = IconButton("Next", sheet.RectTransform, "ArrowRight", null, SceneTheme.Secondary);
+        var next = IconButton("Next", sheet.RectTransform, "ArrowRight", null, Theme.Secondary);
         next.OnClick.AddListener(controller.NextPage);
         ((RectTransform)next.Transform).Place(BottomRight, 120, 120, -40, 40);
         controller.nextPageButton = next.EngineObject;
 
-        var buy = Button("Buy", sheet.RectTransform, SceneTheme.Primary, controller.BuyItem);
+        var buy = Button("Buy", sheet.RectTransform, ButtonLook.Primary, controller.BuyItem);
         var face = (RectTransform)buy.Transform;
-        face.Place(Bottom, 520, SceneTheme.ButtonHeight, 0, 25);
+        face.Place(Bottom, 520, Theme.ButtonHeight, 0, 25);
         Icon("Coin", face, "Coin").RectTransform.Place(V(0, 0.5f), 84, 84, 60, 0);
-        var price = Text("Price", face, "0", SceneTheme.HeadingSize, SceneTheme.PrimaryText, bold: true);
+        var price = Text("Price", face, "0", Theme.HeadingSize, Theme.OnPrimary, bold: true);
         price.RectTransform.Fill().OffsetMin = V(120, 0);
         buy.EngineObject.AddComponent<BuyButtonState>();
         controller.buyButton = buy.EngineObject;
@@ -86,22 +87,22 @@ public static class StoreScene
     static EngineObject CellTemplate()
     {
         using var template = Template();
-        var rect = Node("Cell", null);
+        var rect = Child("Cell", null);
         rect.SizeDelta = V(270, 320);
         var frame = rect.EngineObject.AddComponent<Image>();
         frame.Color = Color.Clear;
-        var selected = Box("Selected", rect, SceneTheme.Accent, 44);
+        var selected = Box("Selected", rect, Theme.Accent, 44);
         selected.RectTransform.Fill();
-        var tile = Box("Tile", rect, SceneTheme.Secondary, 36);
+        var tile = Box("Tile", rect, Theme.Secondary, 36);
         tile.RectTransform.Fill(10);
         tile.RaycastTarget = false;
         var icon = Picture("Icon", tile.RectTransform, "Icons/Skins/Classic");
         icon.RectTransform.Place(Top, 210, 210, 0, -20);
-        var badge = Box("Lock", tile.RectTransform, SceneTheme.Ink.WithAlpha(0.8f), 30);
+        var badge = Box("Lock", tile.RectTransform, Theme.Ink.WithAlpha(0.8f), 30);
         badge.RectTransform.Place(Bottom, 200, 64, 0, 16);
         badge.RaycastTarget = false;
-        Icon("Lock icon", badge.RectTransform, "Lock", SceneTheme.PrimaryText).RectTransform.Place(V(0, 0.5f), 40, 40, 16, 0);
-        var price = Text("Price", badge.RectTransform, "0", SceneTheme.SmallSize, SceneTheme.PrimaryText, Alignment.MiddleRight, bold: true);
+        Icon("Lock icon", badge.RectTransform, "Lock", Theme.OnPrimary).RectTransform.Place(V(0, 0.5f), 40, 40, 16, 0);
+        var price = Text("Price", badge.RectTransform, "0", Theme.SmallSize, Theme.OnPrimary, Alignment.MiddleRight, bold: true);
         price.RectTransform.Fill().OffsetMax = V(-20, 0);
         var cell = rect.EngineObject.AddComponent<ItemCell>();
         cell.icon = icon;

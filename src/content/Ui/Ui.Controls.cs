@@ -64,7 +64,7 @@ public static partial class Ui
     {
         const float box = 88f;
         var off = Node("Off").Fill();
-        Raise(off, Theme.Field, Theme.FieldEdge, 24f);
+        Raise(off, Theme.Windows.Field, Theme.Windows.FieldEdge, 24f);
         var on = Node("On").Fill();
         var face = Raise(on, Theme.Accent, Theme.AccentEdge, 24f);
         var tick = Node("Tick");

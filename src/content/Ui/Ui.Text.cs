@@ -19,14 +19,19 @@ public static partial class Ui
     public static RectTransform Text(string name, float size, bool bold, Color color, out Label label)
     {
         var rect = Node(name);
-        label = rect.Add<Label>();
+        label = Style(rect.Add<Label>(), size, bold, color);
+        label.Alignment = Alignment.MiddleCenter;
+        return rect;
+    }
+
+    static Label Style(Label label, float size, bool bold, Color color)
+    {
         label.FontSize = size;
         label.Bold = bold;
         label.Color = color;
-        label.Alignment = Alignment.MiddleCenter;
         label.LineSpacing = Theme.LineSpacing;
         label.RaycastTarget = false;
-        return rect;
+        return label;
     }
 
     /// <summary>Keeps the label of <paramref name="rect"/> in the current language's text for <paramref name="key"/>.</summary>
@@ -34,9 +39,19 @@ public static partial class Ui
     {
         var label = rect.EngineObject.GetComponentInChildren<Label>(includeInactive: true)
             ?? throw new InvalidOperationException($"{rect.EngineObject.Name} has no label to translate");
+        label.Localize(key);
+        return rect;
+    }
+
+    /// <summary>
+    /// Shows the translation of <paramref name="key"/> in the chosen language once the translations are
+    /// in; until then, and where a language has none, the English text written in the label stays.
+    /// </summary>
+    public static Label Localize(this Label label, string key)
+    {
         var text = label.EngineObject.AddComponent<Corvane.Utils.UI.LocalizedText>();
         text.Key = key;
         text.Text = label;
-        return rect;
+        return label;
     }
 }

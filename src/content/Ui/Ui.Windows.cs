@@ -37,7 +37,7 @@ public static partial class Ui
     {
         var top = showTopBar ? Theme.TopBarHeight : 0f;
         var background = Node("Background").Fill(-Overscan);
-        background.Add<Image>().Color = Theme.Mist;
+        background.Add<Image>().Color = Theme.Windows.Mist;
 
         var header = Node("Header");
         header.AnchorMin = new Vector2(0f, 1f);

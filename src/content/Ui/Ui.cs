@@ -8,6 +8,7 @@ namespace RingTower.Content.Ui;
 /// The builder vocabulary of every screen: short functions that make template rectangles (never live
 /// objects) and nest them, so that a builder reads like its picture:
 /// <c>Card(Title("#privacy_title"), Body(out var text), PrimaryButton("#accept", out var accept))</c>.
+/// Screens laid out by hand over the tower place the same kinds of parts at anchors (Ui.Placed.cs).
 /// Colours, radii and sizes come from <see cref="Theme"/>. Open the functions with
 /// <c>using static RingTower.Content.Ui.Ui;</c>.
 /// </summary>
@@ -129,8 +130,8 @@ public static partial class Ui
         var edgeImage = rect.Add<Image>();
         edgeImage.Color = edge;
         edgeImage.CornerRadius = radius;
-        var surface = Node("Face");
-        surface.SetParent(rect, worldPositionStays: false);
+        // The face is live or a template part as the rectangle it lies on.
+        var surface = RectTransform.Create("Face", rect, live: !rect.EngineObject.IsTemplate);
         surface.SetAsFirstSibling();
         surface.Fill();
         surface.OffsetMin = new Vector2(0f, Theme.Edge);

@@ -89,7 +89,7 @@ public static class AccountWindowTemplates
     {
         var fieldRect = Node("TextField").Height(Theme.ButtonHeight);
         var tray = fieldRect.Add<Image>();
-        tray.Color = Theme.Mist;
+        tray.Color = Theme.Windows.Mist;
         tray.CornerRadius = Theme.ButtonRadius;
         var text = Text("Text", Theme.TitleSize * 0.8f, bold: true, Theme.Ink, out var label);
         text.SetParent(fieldRect, worldPositionStays: false);
@@ -124,7 +124,7 @@ public static class AccountWindowTemplates
         value.Alignment = Alignment.MiddleRight;
         var row = Row(valueName, valueText).Height(96f);
         var rowLook = row.Add<Image>();
-        rowLook.Color = Theme.Mist;
+        rowLook.Color = Theme.Windows.Mist;
         rowLook.CornerRadius = 28f;
         row.Get<RowLayout>().Padding = new Padding(36f, 36f, 0f, 0f);
         var description = row.Add<CloudSaveValueDescription>();

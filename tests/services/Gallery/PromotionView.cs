@@ -65,7 +65,7 @@ static class PromotionView
         new EngineObject("Camera").AddComponent<Camera>();
         var canvas = RectTransform.Create("Canvas");
         canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = Theme.ReferenceResolution;
-        canvas.EngineObject.AddComponent<Image>().Color = Theme.Mist;
+        canvas.EngineObject.AddComponent<Image>().Color = Theme.Windows.Mist;
         var block = EngineObject.Copy(Resources.Load<EngineObject>(PromotionBlockTemplate.Path)!, canvas);
         var rect = (RectTransform)block.Transform;
         rect.AnchoredPosition = new Vector2(0f, 160f);

@@ -9,13 +9,15 @@ internal static class AdvertLook
     public const int FullScreenSortOrder = 32000;
     public const int BannerSortOrder = 31000;
 
-    public static readonly Color Backdrop = Color.FromHex("#0B0E26").WithAlpha(0.9f);
+    // The screens' palette (the theme of the content, which this layer lies below and cannot use),
+    // so that a house advert reads as part of the game.
+    public static readonly Color Backdrop = Color.FromHex("#0E1424").WithAlpha(0.9f);
     public static readonly Color Card = Color.FromHex("#FFFFFF");
-    public static readonly Color Ink = Color.FromHex("#1E2140");
-    public static readonly Color SoftInk = Color.FromHex("#5A5F7A");
-    public static readonly Color IconDisc = Color.FromHex("#EEF0F7");
-    public static readonly Color Earned = Color.FromHex("#1FAF7A");
-    public static readonly Color Rule = Color.FromHex("#E4E6F0");
+    public static readonly Color Ink = Color.FromHex("#1F2A44");
+    public static readonly Color SoftInk = Color.FromHex("#5A6682");
+    public static readonly Color IconDisc = Color.FromHex("#E9EEF7");
+    public static readonly Color Earned = Color.FromHex("#2EC4B6");
+    public static readonly Color Rule = Color.FromHex("#D5DCEA");
 
     public const float CardWidth = 900f;
     public const float CardHeight = 1320f;
