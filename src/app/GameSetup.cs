@@ -26,6 +26,8 @@ public static class GameSetup
     /// <summary>Everything the first scene needs, once the settings and the backend's address are known.</summary>
     public static void Prepare(DeploymentSettings settings, string version, Uri backend, int? seed)
     {
+        if (settings.DeviceIdWasLost)
+            Log.Warning($"{DeploymentSettings.FileName} had no {DeploymentSettings.DeviceIdKey}; a new one was written, so this game signs in as a new player and the previous player's Tokels stay on the server under the lost identifier");
         ConfigurePlatform(settings, version, backend);
         if (seed is { } value)
             RandomSource.Shared.Seed(value);
