@@ -38,12 +38,10 @@ static class HeapRun
         var options = new GameOptions(dataDir, ServerUrl: null, Scene: "Game", Seed: 1);
         using var log = GameLog.Open(folder, Console.Error);
         using var backend = Backend.Open(options, folder);
-        GameLauncher.ConfigurePlatform(settings, DeviceInfo.EntryVersion(), backend.Address);
-        GameContent.Register();
-        KitComposition.Register(settings);
+        GameSetup.Prepare(settings, DeviceInfo.EntryVersion(), backend.Address, options.Seed);
         var host = new HeadlessHost(dataDir);
         var screens = new ScreenPlayer(host.Send);
-        EngineLoop.Start(host, options.Scene);
+        GameSetup.Start(host, options.Scene);
         WaitForTheKit(host, screens);
 
         var heapAfter10 = double.NaN;

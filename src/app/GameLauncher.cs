@@ -1,19 +1,12 @@
-using Corvane.Core;
-using RingTower.Content;
-using RingTower.Content.Composition;
 using RingTower.Desktop;
 using RingTower.Engine;
 using RingTower.Engine.Host;
-using RingTower.Engine.Scenes;
-using RingTower.Platform;
-using RingTower.Platform.Ads;
-using RingTower.Platform.Backend;
 using RingTower.Platform.Device;
 using RingTower.Platform.Settings;
 
 namespace RingTower.App;
 
-/// <summary>Wires the host, the log and the first scene, and runs the game until it quits.</summary>
+/// <summary>Opens the window, the log and the backend, and runs the game in it until it quits.</summary>
 static class GameLauncher
 {
     public static int Run(GameOptions options, DataFolder folder) =>
@@ -39,33 +32,13 @@ static class GameLauncher
         using var log = GameLog.Open(folder, Console.Out);
         var version = DeviceInfo.EntryVersion();
         Log.Info($"Ring Tower {version} on {folder.Path}, seed {options.SeedText}, title {settings.TitleId}");
-        if (options.Seed is { } seed)
-            RandomSource.Shared.Seed(seed);
 
         using var backend = Backend.Open(options, folder);
-        ConfigurePlatform(settings, version, backend.Address);
-        GameContent.Register();
-        KitComposition.Register(settings);
+        GameSetup.Prepare(settings, version, backend.Address, options.Seed);
 
-        host.Run(() =>
-        {
-            Engine.Engine.Start(engineHost(host), options.Scene);
-            if (!SceneManager.LoadedScenes.Any(s => s.Name == options.Scene))
-                throw new LaunchException($"the scene '{options.Scene}' is not part of this build; start without --scene");
-        });
+        host.Run(() => GameSetup.Start(engineHost(host), options.Scene));
         Log.Info("Quit");
         return 0;
-    }
-
-    /// <summary>Hands the settings of this installation to the layers that read them.</summary>
-    internal static void ConfigurePlatform(DeploymentSettings settings, string version, Uri backend)
-    {
-        ServiceAddresses.Configure(backend);
-        BackendSettings.ServerUrl = ServiceAddresses.Base;
-        HouseAdNetwork.Settings = AdNetworkSettings.From(settings);
-        DeviceInfo.Configure(settings, version);
-        InstalledPackages.Configure(settings);
-        SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
     }
 
     /// <summary>

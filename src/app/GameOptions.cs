@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace RingTower.App;
 
-/// <summary>The game's command-line options, after parsing.</summary>
+/// <summary>The game's command-line options, after parsing; <see cref="Scene"/> is the first scene's name.</summary>
 public sealed record GameOptions(string DataDir, string? ServerUrl, string Scene, int? Seed)
 {
     public static readonly string[] Scenes = ["Game", "Store", "KitTest"];
@@ -17,7 +17,7 @@ public sealed record GameOptions(string DataDir, string? ServerUrl, string Scene
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for preferences, settings, log and the local server's data", HelpName = "DIR" };
         var server = new Option<string>("--server") { Description = "Use the backend at this address and start no local server", HelpName = "URL" };
-        var scene = new Option<string>("--scene") { Description = "First scene: Game, Store or KitTest", HelpName = "NAME", DefaultValueFactory = _ => "Game" };
+        var scene = new Option<string>("--scene") { Description = "First scene: Game, Store or KitTest (without it the game starts as a player's does)", HelpName = "NAME" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
         var root = new RootCommand("Ring Tower: drop the ball down the tower of rings.") { dataDir, server, scene, seed };
 
@@ -34,8 +34,8 @@ public sealed record GameOptions(string DataDir, string? ServerUrl, string Scene
             return null;
         }
 
-        var sceneName = result.GetValue(scene)!;
-        var match = Scenes.FirstOrDefault(s => string.Equals(s, sceneName, StringComparison.OrdinalIgnoreCase));
+        var sceneName = result.GetValue(scene);
+        var match = sceneName is null ? GameSetup.FirstScene : Scenes.FirstOrDefault(s => string.Equals(s, sceneName, StringComparison.OrdinalIgnoreCase));
         if (match is null)
         {
             error.WriteLine($"ring-tower: unknown scene '{sceneName}'; use one of {string.Join(", ", Scenes)}");

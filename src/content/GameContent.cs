@@ -8,7 +8,7 @@ namespace RingTower.Content;
 
 /// <summary>
 /// What an editor would hold for the game: the resources folder, the templates by resources path,
-/// the physics layers and the scenes "Game" and "Store". Registered once, before the first scene.
+/// the physics layers and the scenes "Start" (opened first; it opens "Game"), "Game" and "Store". Registered once, before the first scene.
 /// </summary>
 public static class GameContent
 {
@@ -25,6 +25,7 @@ public static class GameContent
         Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
         RegisterTemplates();
         SetUpPhysics();
+        SceneManager.Register(SceneNames.Start, static _ => new Engine.Objects.EngineObject(nameof(Main)).AddComponent<Main>());
         SceneManager.Register(SceneNames.Game, GameScene.Build);
         SceneManager.Register(SceneNames.Store, StoreScene.Build);
     }

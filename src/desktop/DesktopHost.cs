@@ -183,6 +183,7 @@ public sealed class DesktopHost : IHost, IClock, IDisposable
     {
         _events?.Dispose();
         _signals.Dispose();
+        _renderer?.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         _game.Dispose();

@@ -1,3 +1,4 @@
+using RingTower.Engine;
 using RingTower.Platform.Settings;
 
 namespace RingTower.App.Tests;
@@ -52,5 +53,35 @@ public sealed class DeploymentSettingsTests : IDisposable
 
         Assert.Throws<SettingsException>(() => DeploymentSettings.LoadOrCreate(_dir));
         Assert.Equal(content, File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("""{"deviceId":"0123456789abcdef"}""", false)]
+    [InlineData("""{"titleId":"LOCAL"}""", true)]
+    public void A_start_that_adds_a_device_identifier_to_an_existing_file_warns_once(string? content, bool warned)
+    {
+        if (content is not null)
+            File.WriteAllText(Path.Combine(_dir, DeploymentSettings.FileName), content);
+        var warnings = new List<string>();
+        void Record(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning && message.StartsWith(DeploymentSettings.FileName, StringComparison.Ordinal))
+                warnings.Add(message);
+        }
+
+        var settings = DeploymentSettings.LoadOrCreate(_dir);
+        Log.Written += Record;
+        try
+        {
+            GameSetup.Prepare(settings, "0.1.0", new Uri("http://127.0.0.1:9/"), seed: null);
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+
+        Assert.Equal(warned ? ["settings.json had no deviceId; a new one was written, so this game signs in as a new player and the previous player's Tokels stay on the server under the lost identifier"] : [], warnings);
+        Assert.False(DeploymentSettings.LoadOrCreate(_dir).DeviceIdWasLost);
     }
 }

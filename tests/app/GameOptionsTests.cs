@@ -37,4 +37,12 @@ public class GameOptionsTests
         Assert.Equal(7, options.Seed);
         Assert.Equal("http://127.0.0.1:5000", options.ServerUrl);
     }
+
+    [Fact]
+    public void Without_a_scene_the_game_opens_the_start_scene()
+    {
+        var options = GameOptions.Parse([], TextWriter.Null, TextWriter.Null, out _);
+
+        Assert.Equal(GameSetup.FirstScene, options?.Scene);
+    }
 }

@@ -79,7 +79,7 @@ static class FirstStart
         return rows.Select(r => r.ClaimButton).FirstOrDefault(b => b is not null && b.EngineObject.ActiveInHierarchy);
     }
 
-    static IWindowsManager Manager => App.Core!.WindowsManager!;
+    static IWindowsManager Manager => Corvane.Core.App.Core!.WindowsManager!;
 
     /// <summary>Shown, pressable and no window sliding in or out: a press lands where the layout says.</summary>
     static bool Idle(Button button) => button.EngineObject.ActiveInHierarchy && button.Interactable && !Manager.IsShowingAnimation();

@@ -1,20 +1,16 @@
-using Corvane.Core;
-using RingTower.Content;
-using RingTower.Content.Composition;
+using RingTower.App;
 using RingTower.Engine;
 using RingTower.Engine.Host;
 using RingTower.Engine.Objects;
-using RingTower.Platform;
-using RingTower.Platform.Ads;
-using RingTower.Platform.Backend;
-using RingTower.Platform.Device;
+using RingTower.Engine.Scenes;
+using RingTower.Game;
 using RingTower.Platform.Settings;
 using RingTower.TestSupport;
 
 namespace RingTower.Journeys.Tests;
 
 /// <summary>
-/// A start of the shipped game on the headless host, wired as the executable wires it: the data
+/// A start of the shipped game on the headless host, through the executable's own set-up: the data
 /// folder's settings, the backend's address, the game's content and the reward kit's composition, then
 /// the first scene. The backend answers on real time, so waits space their frames a few milliseconds apart.
 /// </summary>
@@ -22,21 +18,19 @@ static class Journey
 {
     public const string Version = "0.1.0";
 
-    public static HeadlessHost Start(string dataDir, string serverUrl, string scene = "Game", int seed = 1, int width = 540, int height = 960, ITextShaper? fonts = null, Action? beforeStart = null)
+    public static HeadlessHost Start(string dataDir, string serverUrl, string scene = GameSetup.FirstScene, int seed = 1, int width = 540, int height = 960, ITextShaper? fonts = null, Action? beforeStart = null)
     {
-        var settings = DeploymentSettings.LoadOrCreate(dataDir);
-        ServiceAddresses.Configure(new Uri(serverUrl));
-        BackendSettings.ServerUrl = ServiceAddresses.Base;
-        HouseAdNetwork.Settings = AdNetworkSettings.From(settings);
-        DeviceInfo.Configure(settings, Version);
-        InstalledPackages.Configure(settings);
-        SecurityUtil.Configure(settings.CipherKey, settings.CipherSalt);
-        RandomSource.Shared.Seed(seed);
-        GameContent.Register();
-        KitComposition.Register(settings);
+        GameSetup.Prepare(DeploymentSettings.LoadOrCreate(dataDir), Version, new Uri(serverUrl), seed);
         beforeStart?.Invoke();
         var host = new HeadlessHost(dataDir, width, height) { Fonts = fonts };
-        Engine.Engine.Start(host, scene);
+        GameSetup.Start(host, scene);
+        if (scene == GameSetup.FirstScene)
+        {
+            // The start scene's only object opens the game at the end of the first frame.
+            Assert.Equal([nameof(Main)], SceneManager.ActiveScene.RootObjects.Select(static root => root.Name));
+            host.Step();
+            Assert.Equal(SceneNames.Game, SceneManager.ActiveScene.Name);
+        }
         return host;
     }
 

@@ -85,7 +85,7 @@ static class Player
         host.Step(2);
     }
 
-    public static IWindowsManager Windows => App.Core!.WindowsManager!;
+    public static IWindowsManager Windows => Corvane.Core.App.Core!.WindowsManager!;
 
     /// <summary>Waits until no window is on its way in or out.</summary>
     public static void Settle(HeadlessHost host) => Journey.Until(host, static () => !Windows.IsShowingAnimation(), "the windows to settle", 300);

@@ -29,9 +29,7 @@ namespace RingTower.Content.Composition;
 /// </summary>
 static class ManifestLinks
 {
-    const string Framework = "RingTower.Framework";
     const string Services = "RingTower.Services";
-    const string Rewards = "RingTower.Rewards";
 
     /// <summary>The manifest's 23 links: field, interface, implementation, configuration path, template path.</summary>
     static readonly Row[] Links =
@@ -50,7 +48,7 @@ static class ManifestLinks
         new("offerWall", Name<IOfferWall>(), null),
         new("offerWallReceiver", Name<IOfferWallReceiver>(), Name<OfferWallReceiver>()),
         new("adsLogger", Name<IAdsLogger>(), Name<AdsLogger>()),
-        new("customOfferWall", $"Corvane.Core.ICustomOfferWall, {Framework}", $"Corvane.Plenora.PlenoraOfferWall, {Rewards}"),
+        new("customOfferWall", Name<ICustomOfferWall>(), Name<Corvane.Plenora.PlenoraOfferWall>()),
         new("serializator", Name<ISerializator>(), Name<JsonSerializator>()),
         new("resourcesManager", Name<IResourcesManager>(), Name<Corvane.ResourcesManager.ResourcesManager>()),
         new("local", Name<ILocalizationManager>(), Name<LocalizationManager>(), ModuleConfigs.Localization),
@@ -60,6 +58,9 @@ static class ManifestLinks
         new("windowsManager", Name<IWindowsManager>(), Name<WindowsManager>(), Template: WindowsManagerTemplate),
         new("timer", Name<Corvane.Core.ITimer>(), Name<CoroutineTimer>()),
     ];
+
+    /// <summary>Each link's manifest field and the stored name of the interface it links.</summary>
+    internal static IEnumerable<(string Field, string Interface)> Fields => Links.Select(static link => (link.Field, link.Interface));
 
     /// <summary>Where the window toolkit's content puts the window manager's template.</summary>
     const string WindowsManagerTemplate = "Modules/WindowsManager";

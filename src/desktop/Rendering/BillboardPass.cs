@@ -9,7 +9,7 @@ namespace RingTower.Desktop.Rendering;
 /// Sprites and particles as camera-facing quads, blended from the farthest to the nearest. Quads that
 /// share a picture in that order go to the GPU in one call; all buffers are kept between frames.
 /// </summary>
-sealed class BillboardPass
+sealed class BillboardPass : IDisposable
 {
     const int QuadsPerCall = 16384 - 1; // 16-bit indices reach 65535 vertices
     const int DotSize = 64;
@@ -109,6 +109,12 @@ sealed class BillboardPass
         var dot = new Texture2D(device, DotSize, DotSize);
         dot.SetData(pixels);
         return dot;
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _dot.Dispose();
     }
 
     readonly record struct DepthEntry(float ViewDepth, int Index);

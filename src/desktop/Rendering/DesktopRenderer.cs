@@ -13,7 +13,7 @@ namespace RingTower.Desktop.Rendering;
 /// transparent meshes and the billboards, then the UI over them. The picture is the largest 9:16 part
 /// of the window; the rest shows plain bars.
 /// </summary>
-sealed class DesktopRenderer : IRenderer
+sealed class DesktopRenderer : IRenderer, IDisposable
 {
     static readonly XnaColor Bars = new(12, 14, 20);
 
@@ -74,5 +74,13 @@ sealed class DesktopRenderer : IRenderer
         var presentation = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
         _device.Clear(Bars);
+    }
+
+    /// <summary>Frees the passes' effects and pictures; the UI renderer is the host's.</summary>
+    public void Dispose()
+    {
+        _sky.Dispose();
+        _meshes.Dispose();
+        _billboards.Dispose();
     }
 }

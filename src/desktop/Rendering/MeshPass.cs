@@ -11,7 +11,7 @@ namespace RingTower.Desktop.Rendering;
 /// of what they hide, then (after the sky has filled the rest) transparent ones from the farthest to
 /// the nearest so that each blends over what lies behind it.
 /// </summary>
-sealed class MeshPass(GraphicsDevice device, GpuResources resources)
+sealed class MeshPass(GraphicsDevice device, GpuResources resources) : IDisposable
 {
     /// <summary>Front faces wind counter-clockwise, as in the engine's right-handed space; the others are culled.</summary>
     static readonly RasterizerState CullBackFaces = new() { CullMode = CullMode.CullClockwiseFace, MultiSampleAntiAlias = true };
@@ -98,6 +98,8 @@ sealed class MeshPass(GraphicsDevice device, GpuResources resources)
         device.Indices = gpu.Indices;
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.TriangleCount);
     }
+
+    public void Dispose() => _effect.Dispose();
 
     readonly record struct DepthEntry(float ViewDepth, int Index);
 }

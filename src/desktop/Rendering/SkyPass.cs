@@ -8,7 +8,7 @@ namespace RingTower.Desktop.Rendering;
 /// The background: a soft vertical blend from the camera's top sky colour to its bottom one, drawn at
 /// the far plane after the opaque meshes, so that the depth test leaves the pixels they cover alone.
 /// </summary>
-sealed class SkyPass(GraphicsDevice device)
+sealed class SkyPass(GraphicsDevice device) : IDisposable
 {
     /// <summary>Depth 1 in clip space: equal to the cleared depth, which the depth test's less-or-equal passes.</summary>
     const float FarPlane = 1f;
@@ -30,4 +30,6 @@ sealed class SkyPass(GraphicsDevice device)
         _effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserPrimitives(PrimitiveType.TriangleStrip, _corners, 0, 2);
     }
+
+    public void Dispose() => _effect.Dispose();
 }

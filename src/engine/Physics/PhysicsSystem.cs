@@ -14,7 +14,7 @@ namespace RingTower.Engine.Physics;
 /// next step, so settings made right after adding a component count. Each step: take in what game
 /// code moved, solve, write dynamic poses back, then deliver contacts and triggers. Main thread only.
 /// </summary>
-sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
+sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter, IDisposable
 {
     static PhysicsSystem? _instance;
 
@@ -85,6 +85,8 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
 
     public override void PhysicsStep(float seconds)
     {
+        if (_world.IsDisposed)
+            return;
         RebuildChanged();
         DropDestroying();
         PartLayersThatNoLongerMeet();
@@ -167,6 +169,18 @@ sealed class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
         var amount = Time.StepInterpolation;
         foreach (var body in _bodies)
             body.ShowInterpolated(amount);
+    }
+
+    /// <summary>The world's memory goes with the engine: once it quits, nothing steps or shows a body again.</summary>
+    public override void Quit() => Dispose();
+
+    public void Dispose()
+    {
+        _bodies.Clear();
+        _byObject.Clear();
+        _changed.Clear();
+        _shapeOwners.Clear();
+        _world.Dispose();
     }
 
     void RebuildChanged()

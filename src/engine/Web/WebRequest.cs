@@ -11,7 +11,7 @@ namespace RingTower.Engine.Web;
 /// (an HTTP error status, a network error, the time-out, an abort) leaves <see cref="Succeeded"/> false
 /// and says why in <see cref="Error"/>. Only http and https addresses are fetched.
 /// </summary>
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
@@ -23,6 +23,7 @@ public sealed class WebRequest
     };
 
     readonly CancellationTokenSource _abort = new();
+    bool _disposed;
     long _downloaded;
     long _expected = -1;
 
@@ -74,6 +75,19 @@ public sealed class WebRequest
     {
         if (!IsDone)
             _abort.Cancel();
+    }
+
+    /// <summary>
+    /// Frees the request's abort signal; the outcome stays readable. A request still running is aborted
+    /// and freed as it completes.
+    /// </summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        if (IsDone)
+            _abort.Dispose();
+        else
+            Abort();
     }
 
     enum Body
@@ -163,5 +177,7 @@ public sealed class WebRequest
         ResponseHeaders = outcome.Headers;
         IsDone = true;
         Completed?.Invoke(this);
+        if (_disposed)
+            _abort.Dispose();
     }
 }

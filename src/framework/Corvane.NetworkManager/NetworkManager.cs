@@ -23,7 +23,10 @@ public class NetworkManager : BehaviourModule, INetworkManager
     {
         var promise = Promise<string>.Create();
         WebRequest.GetText(url, timeoutSeconds).Completed += request =>
+        {
+            request.Dispose();
             Settle(promise, request, request.Text is { Length: > 0 } text ? text : null);
+        };
         return promise;
     }
 
@@ -42,6 +45,7 @@ public class NetworkManager : BehaviourModule, INetworkManager
         }
         WebRequest.GetPicture(url).Completed += request =>
         {
+            request.Dispose();
             if (request.Succeeded && request.Picture is { } picture)
                 downloadedTextures.TryAdd(url, picture);
             Settle(promise, request, request.Picture);
@@ -54,7 +58,11 @@ public class NetworkManager : BehaviourModule, INetworkManager
     {
         var promise = Promise<byte[]>.Create();
         var operation = WebRequest.GetBytes(url);
-        operation.Completed += request => Settle(promise, request, request.Bytes);
+        operation.Completed += request =>
+        {
+            request.Dispose();
+            Settle(promise, request, request.Bytes);
+        };
         StartRoutine(ProgressRoutine(promise, operation, progressBytes));
         return promise;
     }

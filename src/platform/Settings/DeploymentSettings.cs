@@ -12,6 +12,7 @@ namespace RingTower.Platform.Settings;
 public sealed class DeploymentSettings
 {
     public const string FileName = "settings.json";
+    public const string DeviceIdKey = "deviceId";
 
     public string TitleId { get; private init; } = "LOCAL";
     /// <summary>Key of the string cipher: 16 characters.</summary>
@@ -28,6 +29,11 @@ public sealed class DeploymentSettings
     public string DeviceId { get; private init; } = "";
     /// <summary>The advertising identifier that the ad network and analytics see.</summary>
     public string AdvertisingId { get; private init; } = "";
+    /// <summary>
+    /// The stored file had no device identifier, so a new one was written: the backend sees a new
+    /// player, and the previous player's account stays under the identifier that was lost.
+    /// </summary>
+    public bool DeviceIdWasLost { get; private set; }
 
     /// <summary>
     /// Reads the settings from <paramref name="dataDir"/>, writing the file completed with defaults
@@ -57,6 +63,7 @@ public sealed class DeploymentSettings
 
         var completed = Complete(stored, out var changed);
         var settings = FromJson(completed, path);
+        settings.DeviceIdWasLost = File.Exists(path) && !stored.ContainsKey(DeviceIdKey);
         if (changed)
             Write(path, completed);
         return settings;
@@ -74,7 +81,7 @@ public sealed class DeploymentSettings
             ("installedPackages", () => new JsonArray()),
             ("installReferrer", () => "organic"),
             ("showBanner", () => false),
-            ("deviceId", () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))),
+            (DeviceIdKey, () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))),
             ("advertisingId", () => Guid.NewGuid().ToString()),
         };
         changed = false;
@@ -103,7 +110,7 @@ public sealed class DeploymentSettings
                 InstalledPackages = json["installedPackages"]!.AsArray().Select(p => p!.GetValue<string>()).ToArray(),
                 InstallReferrer = json["installReferrer"]!.GetValue<string>(),
                 ShowBanner = json["showBanner"]!.GetValue<bool>(),
-                DeviceId = NonEmpty(json, "deviceId"),
+                DeviceId = NonEmpty(json, DeviceIdKey),
                 AdvertisingId = NonEmpty(json, "advertisingId"),
             };
             if (settings.CipherKey.Length != 16)

@@ -25,7 +25,7 @@ public sealed class ModuleManifest : BaseModuleManifest
     [Serialized, LinkInterfaceFilter(typeof(IOfferWall))] ModuleLink? offerWall;
     [Serialized, LinkInterfaceFilter(typeof(IOfferWallReceiver))] ModuleLink? offerWallReceiver;
     [Serialized, LinkInterfaceFilter(typeof(IAdsLogger))] ModuleLink? adsLogger;
-    [Serialized] ModuleLink? customOfferWall;
+    [Serialized, LinkInterfaceFilter(typeof(ICustomOfferWall))] ModuleLink? customOfferWall;
     [Serialized, LinkInterfaceFilter(typeof(ISerializator))] ModuleLink? serializator;
     [Serialized, LinkInterfaceFilter(typeof(IResourcesManager))] ModuleLink? resourcesManager;
     [Serialized, LinkInterfaceFilter(typeof(ILocalizationManager))] ModuleLink? local;

@@ -23,6 +23,7 @@ public sealed class PlenoraApp : App<PlenoraApp>
     IOfferWall? offerWall;
     IOfferWallReceiver? offerWallReceiver;
     IAdsLogger? adsLogger;
+    ICustomOfferWall? customOfferWall;
 
     public IProgressTracker? Progress => GetCachedModule(ref progressTracker);
 
@@ -51,4 +52,6 @@ public sealed class PlenoraApp : App<PlenoraApp>
     public IOfferWallReceiver? OfferWallReceiver => GetCachedModule(ref offerWallReceiver);
 
     public IAdsLogger? AdsLogger => GetCachedModule(ref adsLogger);
+
+    public ICustomOfferWall? CustomOfferWall => GetCachedModule(ref customOfferWall);
 }

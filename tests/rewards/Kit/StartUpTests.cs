@@ -59,6 +59,7 @@ public class StartUpTests
             Assert.IsType<RateUsManager>(app.RateUs);
             Assert.IsType<OfferWallReceiver>(app.OfferWallReceiver);
             Assert.IsType<AdsLogger>(app.AdsLogger);
+            Assert.IsType<Corvane.Plenora.PlenoraOfferWall>(app.CustomOfferWall);
             Assert.IsType<JsonSerializator>(app.Serializator);
             Assert.IsType<Corvane.ResourcesManager.ResourcesManager>(app.ResourcesManager);
             Assert.IsType<LocalizationManager>(app.Local);
