@@ -4,7 +4,7 @@ using RingTower.TestSupport;
 
 namespace RingTower.Game.Tests;
 
-/// <summary>What the player sees of the tower: its shading from every side.</summary>
+/// <summary>What the player sees of the tower: its shading from every side, and colours that tell deadly pieces from the rest.</summary>
 public class LookTests
 {
     [Fact]
@@ -25,4 +25,43 @@ public class LookTests
 
         Assert.All(seen, s => Assert.True(Vector3.Distance(seen[0], s) < 1e-3f, $"light seen from the camera {s} at one yaw and {seen[0]} at yaw 0"));
     });
+
+    /// <summary>Deadly pieces are red in every colour scheme: hues within this many degrees of <see cref="DeadlyHue"/>, strongly saturated.</summary>
+    const float DeadlyHue = 355f;
+    const float DeadlyFamily = 15f;
+
+    [Fact]
+    public void Every_colour_scheme_paints_deadly_pieces_red_and_nothing_else_on_the_tower_looks_like_them() => Scenario.Run(static () =>
+    {
+        GameHost.Start();
+        var schemes = Engine.Resources.LoadAll<LevlGradient>(GameData.GradientFolder);
+        var skins = PlayerMeshRenderer.Catalogue();
+        Assert.True(schemes.Count >= 6 && skins.Count >= 12);
+
+        Assert.All(schemes, s =>
+        {
+            var (hue, saturation, _) = Hsv(s.deathObstacleColor);
+            Assert.True(Away(hue) <= DeadlyFamily && saturation >= 0.6f, $"{s.Name}: deadly pieces {s.deathObstacleColorHex} are not red");
+            // A safe piece stays well off the deadly hues, shaded side included.
+            Assert.True(Away(Hsv(s.plainObstacleColor).Hue) >= 50f, $"{s.Name}: safe pieces {s.plainObstacleColorHex} are too near the deadly red");
+        });
+        // A ball's paint may be red only as a pale pastel or a dark mark, never the strong red of a deadly piece.
+        Assert.All(skins, k =>
+        {
+            var (hue, saturation, value) = Hsv(k.paintColor);
+            Assert.False(Away(hue) < 30f && saturation >= 0.5f && value >= 0.35f, $"{k.Name}: paint {k.paintColorHex} looks like a deadly piece");
+        });
+    });
+
+    /// <summary>Degrees between <paramref name="hue"/> and the deadly red.</summary>
+    static float Away(float hue) => MathF.Abs(((hue - DeadlyHue) % 360f + 540f) % 360f - 180f);
+
+    static (float Hue, float Saturation, float Value) Hsv(Color c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var span = max - min;
+        var hue = span == 0 ? 0 : max == c.R ? 60f * ((c.G - c.B) / span % 6f) : max == c.G ? 60f * ((c.B - c.R) / span + 2f) : 60f * ((c.R - c.G) / span + 4f);
+        return ((hue + 360f) % 360f, max == 0 ? 0 : span / max, max);
+    }
 }
