@@ -1,10 +1,12 @@
 using System.Numerics;
 using RingTower.Engine.Rendering;
+using RingTower.Engine.Storage;
+using RingTower.Engine.UI;
 using RingTower.TestSupport;
 
 namespace RingTower.Game.Tests;
 
-/// <summary>What the player sees of the tower: its shading from every side, and colours that tell deadly pieces from the rest.</summary>
+/// <summary>What the player sees: the tower shaded alike from every side, colours that tell deadly pieces from the rest, and cards that keep their shape.</summary>
 public class LookTests
 {
     [Fact]
@@ -64,4 +66,42 @@ public class LookTests
         var hue = span == 0 ? 0 : max == c.R ? 60f * ((c.G - c.B) / span % 6f) : max == c.G ? 60f * ((c.B - c.R) / span + 2f) : 60f * ((c.R - c.G) / span + 4f);
         return ((hue + 360f) % 360f, max == 0 ? 0 : span / max, max);
     }
+
+    [Fact]
+    public void The_cards_keep_their_shape_when_an_offer_is_used_or_runs_out_and_no_bar_behind_them_names_the_next_level() => Scenario.Run(static () =>
+    {
+        var host = GameHost.Start(beforeStart: () => Preferences.SetInt(GamePrefs.CurrentLevel, 30));
+        host.Step(60);
+
+        // The try-again card while the second chance counts down, and after it has run out.
+        var ball = GameHost.Ball!;
+        GameHost.All<DeathObstacle>().First(d => !d.isDestroyed).OnContactWithJumpObject(ball);
+        host.Step(2);
+        var offered = Places("Try again/Card", "Try again/Card/Try again", "Try again/Card/Skip", "Try again/Card/Second chance");
+        var second = MainUIController.instance!.secondChanceButton!;
+        host.StepUntil(() => !second.EngineObject.ActiveSelf, maxFrames: 3600);
+        host.Step();
+        Assert.Equal(offered, Places("Try again/Card", "Try again/Card/Try again", "Try again/Card/Skip", "Try again/Card/Second chance spent"));
+
+        // The finish card before and after the doubling; the HUD's bar, which already counts the next level, is not shown behind it.
+        ScriptedPointer.Click(host, "Try again/Card/Try again");
+        MainUIController.instance.HideMenuPanel();
+        host.Step();
+        Assert.NotNull(ScriptedPointer.Find("HUD/Progress/Track"));
+        ScoreController.instance!.currentScore = 40;
+        GameController.instance!.FinishLevel();
+        host.Step(2);
+        Assert.Null(ScriptedPointer.Find("HUD/Progress/Track"));
+        var offer = Places("Finish/Card", "Finish/Card/Next", "Finish/Card/Double");
+        ScriptedPointer.Click(host, "Finish/Card/Double");
+        Assert.Null(ScriptedPointer.Find("Finish/Card/Double"));
+        Assert.Equal(offer, Places("Finish/Card", "Finish/Card/Next", "Finish/Card/Doubled"));
+    });
+
+    /// <summary>Where each of the named shown objects lies on the canvas; one that is not shown fails.</summary>
+    static List<(Vector2 Min, Vector2 Size)> Places(params string[] names) => [.. names.Select(n =>
+    {
+        var rect = ((RectTransform)(ScriptedPointer.Find(n) ?? throw new InvalidOperationException(n + " is not shown")).Transform).Rect;
+        return (rect.Min, rect.Size);
+    })];
 }
