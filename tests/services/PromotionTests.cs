@@ -2,6 +2,7 @@ using System.Text;
 using Plugins.RecommendedGamesBlock.Scripts;
 using RingTower.Content.Engagement;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 using RingTower.Platform;
 using RingTower.Platform.Settings;
@@ -16,10 +17,11 @@ public class PromotionTests
     static readonly byte[] PebbleClip = Encoding.ASCII.GetBytes("pebble pop clip");
 
     /// <summary>The block from its template on a canvas, on an engine whose videos play as short clips unless <paramref name="decoder"/> is off.</summary>
-    static (HeadlessHost Host, RecommendedGamesService Block) StartBlock(string dataDir, string serviceUrl, bool decoder = true)
+    static (HeadlessHost Host, RecommendedGamesService Block) StartBlock(string dataDir, string serviceUrl, bool decoder = true, double firstPictureSeconds = 0)
     {
         ServiceAddresses.Configure(new Uri(serviceUrl));
         ClipHost.Opened.Clear();
+        ClipHost.FirstPictureSeconds = firstPictureSeconds;
         var host = StartEngine(dataDir, decoder ? static h => new ClipHost(h) : null);
         var canvas = RectTransform.Create("Canvas");
         canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = Content.Ui.Theme.ReferenceResolution;
@@ -53,6 +55,8 @@ public class PromotionTests
             Assert.Equal(0, seeThrough);
 
             Assert.True(block.IsReady && Showing(block));
+            // The name comes with the clip's first picture, a frame after the clip opens.
+            host.Step();
             var files = ClipHost.Opened.Select(Path.GetFileName).ToArray();
             // The advert after the first comes first, then the list runs round.
             Assert.Equal(["pebble", "lantern", "pebble", "lantern"], files.Select(static f => f!.Split('.')[0] == Sha(PebbleClip) ? "pebble" : f.Split('.')[0] == Sha(LanternClip) ? "lantern" : f));
@@ -75,6 +79,34 @@ public class PromotionTests
         }, service.Url, dataDir);
 
         Assert.Equal(2, service.Paths("/media/").Count(static p => p.EndsWith(".mp4", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_next_games_name_and_description_come_in_the_frame_its_clip_shows_its_first_picture()
+    {
+        using var service = new PromotionService();
+        service.AddAdvert(2, "Lantern Drift", LanternClip);
+        service.AddAdvert(3, "Pebble Pop", PebbleClip);
+        Scenario.Run(static (string url, string dataDir) =>
+        {
+            // A decoder takes a while to start: the last clip's picture stays up meanwhile.
+            var (host, block) = StartBlock(dataDir, url, firstPictureSeconds: 0.2);
+            var view = block.gameView!;
+            var surface = view.videoService!.GetComponent<RawImage>()!;
+            Pump(host, () => surface.Texture is not null, maxFrames: 600);
+
+            var seen = new List<(Texture? Picture, string Name, string Description)>();
+            Pump(host, () =>
+            {
+                seen.Add((surface.Texture, view.name!.Text, view.description!.Text));
+                return ClipHost.Opened.Count >= 5;
+            }, maxFrames: 900);
+
+            var pictureChanges = Enumerable.Range(1, seen.Count - 1).Where(i => seen[i].Picture != seen[i - 1].Picture).ToList();
+            Assert.True(pictureChanges.Count >= 3, $"only {pictureChanges.Count} new clips shown");
+            Assert.Equal(pictureChanges, Enumerable.Range(1, seen.Count - 1).Where(i => seen[i].Name != seen[i - 1].Name));
+            Assert.Equal(pictureChanges, Enumerable.Range(1, seen.Count - 1).Where(i => seen[i].Description != seen[i - 1].Description));
+        }, service.Url, Backend.NewDataDir());
     }
 
     [Fact]

@@ -10,7 +10,7 @@ using static RingTower.Content.Ui.Ui;
 namespace RingTower.Content;
 
 /// <summary>
-/// The scene "Game": the sky, the light, the generator, the controllers, the camera rig, the start-up
+/// The scene "Game": the generator, the controllers, the camera rig with the light, the start-up
 /// and the screens. The generator comes before the start-up controller, and that before the labels.
 /// </summary>
 public static class GameScene
@@ -22,10 +22,6 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        var sun = new EngineObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(-55, 35, 0);
-        sun.Ambient = new Color(0.55f, 0.55f, 0.62f);
-
         var generator = new EngineObject("Generator").AddComponent<Generator>();
         generator.playerPrefab = Resources.Load<EngineObject>("Templates/Player");
         var data = new EngineObject("GameData").AddComponent<GameData>();
@@ -52,6 +48,12 @@ public static class GameScene
 
         var rig = new EngineObject("CameraRig");
         rig.AddComponent<RotationObject>().rotationSpeed = PlayerTemplate.RotationSpeed;
+        // The sun rides on the rig: it keeps its place beside the camera as the view turns round the
+        // tower, so the column and the ring tops are shaded alike from every side.
+        var sun = new EngineObject("Sun").AddComponent<Light>();
+        sun.Transform.SetParent(rig.Transform, worldPositionStays: false);
+        sun.Transform.LocalEulerAngles = new Vector3(-55, 35, 0);
+        sun.Ambient = new Color(0.55f, 0.55f, 0.62f);
         var cameraObject = new EngineObject("Camera");
         cameraObject.Transform.SetParent(rig.Transform, worldPositionStays: false);
         // High and looking well down, so that the ball sits in the upper third with two rings below it in view.

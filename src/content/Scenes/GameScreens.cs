@@ -115,6 +115,8 @@ public static class GameScreens
         reward.RectTransform.Fill().OffsetMax = V(-36, 0);
         coins.rewardCoinText = reward;
 
+        // Once the reward is doubled its spent face, under the button, keeps the button's place.
+        SpentFace("Doubled", card, 520, 120, -440, "Check", 40, "game_double", "Double it", 110);
         var doubling = Button("Double", card, ButtonLook.Gold, coins.DoubleReward);
         ((RectTransform)doubling.Transform).Place(Top, 520, 120, 0, -440);
         Icon("Advert", (RectTransform)doubling.Transform, "Advert", Theme.OnPrimary).RectTransform.Place(V(0, 0.5f), 72, 72, 40, 0);
@@ -141,22 +143,18 @@ public static class GameScreens
 
     static (RectTransform Panel, SecondChanceButton Button) TryAgainPanel(RectTransform root, MainUIController main)
     {
-        var card = Card("Try again", root, 880, 1000, -40);
+        // One shape whether or not a second chance is left: its spent face, under the button, keeps the button's place.
+        var card = Card("Try again", root, 880, 904, -40);
         var panel = (RectTransform)card.Parent!;
-        // A column that closes up when the second chance has run out, so no hole is left in the card.
-        var column = card.EngineObject.AddComponent<ColumnLayout>();
-        column.Spacing = 36;
-        column.Padding = new Padding(0, 0, 70, 60);
-        column.ChildAlignment = Alignment.UpperCenter;
-        card.EngineObject.AddComponent<ContentSizeFitter>().FitHeight = true;
         Text("Title", card, "So close!", Theme.TitleSize, Theme.Ink, bold: true).Localize("game_so_close").RectTransform.Place(Top, 820, 110, 0, -70);
         var done = Text("Progress", card, "0% COMPLETED", Theme.BodySize, Theme.InkSoft, bold: true);
-        done.RectTransform.Place(Top, 820, 70, 0, -190);
+        done.RectTransform.Place(Top, 820, 70, 0, -216);
         done.EngineObject.AddComponent<LevelProgresLabel>().text = done;
 
+        SpentFace("Second chance spent", card, 680, 200, -322, "Heart", 67, "game_second_chance", "Second chance", 190);
         var chance = Button("Second chance", card, ButtonLook.Success, null);
         var face = (RectTransform)chance.Transform;
-        face.Place(Top, 680, 200, 0, -300);
+        face.Place(Top, 680, 200, 0, -322);
         var timerTrack = Box("Timer track", face, Theme.OnPrimary.WithAlpha(0.3f));
         timerTrack.Texture = RingTexture.Shared;
         timerTrack.RaycastTarget = false;
@@ -179,15 +177,28 @@ public static class GameScreens
         chance.OnClick.AddListener(second.Respawn);
 
         var again = PrimaryButton("Try again", card, "game_try_again", "Try again", "Retry", main.TryAgain);
-        ((RectTransform)again.Transform).Place(Bottom, 680, Theme.ButtonHeight, 0, 190);
+        ((RectTransform)again.Transform).Place(Top, 680, Theme.ButtonHeight, 0, -558);
         var skip = Button("Skip", card, ButtonLook.Secondary, null);
         var skipFace = (RectTransform)skip.Transform;
-        skipFace.Place(Bottom, 420, 100, 0, 60);
+        skipFace.Place(Top, 420, 100, 0, -744);
         Icon("Icon", skipFace, "Skip", Theme.InkSoft).RectTransform.Place(V(0, 0.5f), 56, 56, 40, 0);
         Text("Caption", skipFace, "Skip level", Theme.BodySize, Theme.InkSoft, bold: true).Localize("game_skip").RectTransform.Fill().OffsetMin = V(90, 0);
         var skipper = skip.EngineObject.AddComponent<SkipLevelButton>();
         skip.OnClick.AddListener(skipper.SkipLevel);
         return (panel, second);
+    }
+
+    /// <summary>
+    /// What is left of an offer that has been used or has run out: a quiet grey face with its drawn
+    /// icon and caption, in the place of the offer's button, so that the card keeps its shape.
+    /// </summary>
+    static void SpentFace(string name, RectTransform card, float width, float height, float y, string icon, float iconX, string key, string caption, float captionLeft)
+    {
+        var face = Box(name, card, Theme.Secondary, Theme.ButtonRadius);
+        face.RaycastTarget = false;
+        face.RectTransform.Place(Top, width, height, 0, y);
+        Icon("Icon", face.RectTransform, icon, Theme.InkSoft).RectTransform.Place(V(0, 0.5f), 68, 68, iconX, 0);
+        Text("Caption", face.RectTransform, caption, Theme.HeadingSize, Theme.InkSoft, Alignment.MiddleLeft, bold: true).Localize(key).RectTransform.Fill().OffsetMin = V(captionLeft, 0);
     }
 
     static void ChestPanel(RectTransform root, ChestController chest)

@@ -17,7 +17,7 @@ public sealed class MainUIController : Component
     public EngineObject? tryAgainPanel;
     public EngineObject? plenoraCanvas;
     public SecondChanceButton? secondChanceButton;
-    /// <summary>Progress and score: hidden while the menu covers the screen's top.</summary>
+    /// <summary>Progress and score: hidden while the menu covers the screen's top, and behind the finish panel.</summary>
     public EngineObject? playHud;
 
     public void Initialize()
@@ -47,7 +47,12 @@ public sealed class MainUIController : Component
         recGamesService?.Hide();
     }
 
-    public void ShowFinishPanel() => finishPanel?.SetActive(true);
+    /// <summary>Shows the finish panel over the tower; the play HUD goes, since its bar already counts the next level.</summary>
+    public void ShowFinishPanel()
+    {
+        finishPanel?.SetActive(true);
+        playHud?.SetActive(false);
+    }
 
     public void HideFinishPanel() => finishPanel?.SetActive(false);
 

@@ -6,13 +6,15 @@ namespace RingTower.Services.Tests;
 
 /// <summary>
 /// The headless host with a video decoder that plays every file as a clip of <see cref="ClipSeconds"/>
-/// of play time with one picture, and records which files it opened, in order.
+/// of play time with one picture of its own, which comes <see cref="FirstPictureSeconds"/> after the
+/// start as a decoder's first frame would, and records which files it opened, in order.
 /// </summary>
 sealed class ClipHost(HeadlessHost inner) : IHost, IVideoOutput
 {
     public const double ClipSeconds = 0.25;
 
     public static List<string> Opened { get; } = [];
+    public static double FirstPictureSeconds { get; set; }
 
     public IClock Clock => inner.Clock;
     public IInputSource Input => inner.Input;
@@ -41,7 +43,8 @@ sealed class ClipHost(HeadlessHost inner) : IHost, IVideoOutput
         public void Advance(double seconds)
         {
             played += seconds;
-            Frame ??= new Texture(2, 2, new byte[16]);
+            if (played >= FirstPictureSeconds)
+                Frame ??= new Texture(2, 2, new byte[16]);
         }
 
         public void Dispose()

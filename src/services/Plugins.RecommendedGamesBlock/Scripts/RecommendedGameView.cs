@@ -7,7 +7,9 @@ namespace Plugins.RecommendedGamesBlock.Scripts;
 /// <summary>
 /// The block's panel: the promoted game's name, description, logo and clip. It stays see-through
 /// after <see cref="Show"/> until the clip's first picture is in, so that a clip that cannot play
-/// never flashes an empty panel; between clips it keeps the last picture.
+/// never flashes an empty panel; between clips it keeps the last picture, with the name,
+/// description and logo that go with it, and takes the next game's in the frame its clip's first
+/// picture comes in.
 /// </summary>
 public class RecommendedGameView : Component
 {
@@ -40,15 +42,31 @@ public class RecommendedGameView : Component
 
     protected override void OnCreate() => PrepareCompleted += Reveal;
 
+    /// <summary>The game whose texts wait for its clip's first picture; none once they show.</summary>
+    GameViewData? waiting;
+
     public void Setup(GameViewData data)
     {
+        Video.ClipUrl = data.VideoPath;
+        waiting = data;
+        if (!ShowsPicture)
+            ShowWaiting();
+    }
+
+    /// <summary>Whether the player sees the panel with a picture in it.</summary>
+    bool ShowsPicture => EngineObject.ActiveSelf && fade is not { Alpha: <= 0f };
+
+    void ShowWaiting()
+    {
+        if (waiting is not { } data)
+            return;
+        waiting = null;
         if (name is not null)
             name.Text = data.Title ?? "";
         if (description is not null)
             description.Text = data.Description ?? "";
         if (logo is not null)
             logo.Texture = data.Logo;
-        Video.ClipUrl = data.VideoPath;
     }
 
     /// <summary>
@@ -60,7 +78,10 @@ public class RecommendedGameView : Component
         var revealed = EngineObject.ActiveSelf && fade is { Alpha: > 0f };
         EngineObject.SetActive(true);
         if (fade is not null && !revealed)
+        {
             fade.Alpha = 0f;
+            ShowWaiting();
+        }
         Video.Play();
     }
 
@@ -74,5 +95,6 @@ public class RecommendedGameView : Component
     {
         if (fade is not null)
             fade.Alpha = 1f;
+        ShowWaiting();
     }
 }
