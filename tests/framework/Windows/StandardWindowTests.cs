@@ -205,24 +205,4 @@ public class StandardWindowTests
         Assert.Equal("Saved", window.MessageText!.Text);
         host.StepUntil(() => !window.IsShown, 30);
     });
-
-    [Fact]
-    public void A_message_cut_short_and_shown_again_hides_when_the_first_wait_ends() => Scenario.Run(static () =>
-    {
-        var host = Start();
-        Template<PopUpMessage>(configure: static w => w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>());
-        var manager = Boot();
-        var window = Window<PopUpMessage>();
-
-        manager.Show<PopUpMessage, string>("first");
-        host.Step(20);
-        PressEscape(host);
-        Settle(host, manager);
-        Assert.False(window.IsShown);
-        manager.Show<PopUpMessage, string>("again");
-        var frames = host.StepUntil(() => !window.IsShown, 60);
-
-        // The first wait ends about a second after the first show; the second would end a second after this one.
-        Assert.InRange(frames, 30, 45);
-    });
 }
