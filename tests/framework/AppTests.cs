@@ -15,11 +15,17 @@ public class AppTests
     [InlineData("dependencies", false)]
     [InlineData("init-throws", false)]
     [InlineData("init-rejects", false)]
-    public void A_failing_module_is_logged_and_skipped_and_start_up_still_ends(string how, bool dependentStarts) => Scenario.Run(static (string how, bool dependentStarts) =>
+    // The dependent is created on behalf of a module listed before it: still never started.
+    [InlineData("init-throws", false, true)]
+    [InlineData("init-rejects", false, true)]
+    public void A_failing_module_is_logged_and_skipped_and_start_up_still_ends(string how, bool dependentStarts, bool requestedByAnother = false) => Scenario.Run(static (string how, bool dependentStarts, bool requestedByAnother) =>
     {
         Kernel.Start();
         Broken.How = how;
-        WithCore(Bind<IBroken, Broken>(), Bind<IDelta, NeedsBroken>(), Bind<IAlpha, Alpha>()).Register();
+        ModuleLink[] links = requestedByAnother
+            ? [Bind<IBroken, Broken>(), Bind<IEpsilon, NeedsDelta>(), Bind<IDelta, NeedsBroken>(), Bind<IAlpha, Alpha>()]
+            : [Bind<IBroken, Broken>(), Bind<IDelta, NeedsBroken>(), Bind<IAlpha, Alpha>()];
+        WithCore(links).Register();
         using var log = new LogRecorder();
 
         var booted = AppBoot.BootUp<TestBoot>();
@@ -31,7 +37,9 @@ public class AppTests
         Assert.Equal(dependentStarts, Journal.Entries.Contains(nameof(NeedsBroken)));
         if (!dependentStarts)
             Assert.Contains("Cannot resolve dependencies for module Interface: IDelta, Implementation: NeedsBroken", log.Errors);
-    }, how, dependentStarts);
+        if (requestedByAnother)
+            Assert.Contains(nameof(NeedsDelta), Journal.Entries);
+    }, how, dependentStarts, requestedByAnother);
 
     [Fact]
     public void A_request_for_a_registered_module_settles_with_its_start_up() => Scenario.Run(static () =>

@@ -40,6 +40,18 @@ public class AccountWindowTests
         Assert.Equal("Something went wrong. Please try again later.", Window<PopUpWindow>().MessageText!.Text);
     });
 
+    [Fact]
+    public void Without_a_facebook_linking_module_the_link_button_stays_hidden_when_logged_in() => Backend.Run(static (string url, string dataDir) =>
+    {
+        var host = Start(url, dataDir, windows: true, facebookLinking: false);
+        var window = OpenAccountWindow(host, withFacebook: false);
+
+        Assert.True(Shows(window.ProfilePanel));
+        Assert.True(Shows(window.DownloadCloudSaveButton));
+        Assert.False(Shows(window.LinkFacebookButton));
+        Assert.False(Shows(window.LoginToFacebookButton));
+    });
+
     [Theory]
     // The service refuses at once: the connection drops and the attempt is over.
     [InlineData(false, 1.0)]

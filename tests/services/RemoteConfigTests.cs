@@ -41,6 +41,31 @@ public class RemoteConfigTests
         Assert.Null(Game.Await(host, remote.LoadConfig<MissingConfig>()));
         Assert.True(Game.Await(host, remote.LoadConfig<TenjinConfig>())!.enabled);
     });
+
+    [Fact]
+    public void An_unreadable_title_data_text_leaves_the_record_and_its_stored_copy_as_they_were() => Backend.Run(static (string url, string dataDir) =>
+    {
+        using var standIn = new StandInBackend(url);
+        var host = Game.Start(standIn.Url, dataDir);
+        Game.StartUp(host);
+        var remote = Corvane.Core.App.Core!.GetModule<ICloudConfigManager>()!;
+        // The first field reads, the second does not: nothing of the text may stay.
+        standIn.Answer("GetTitleData", 200, """{"code":200,"status":"OK","data":{"Data":{"PairConfig":"{\"a\":5,\"b\":\"oops\"}"}}}""");
+
+        var record = new PairConfig { a = 1, b = 2 };
+        Game.Await(host, remote.LoadConfig(record));
+
+        Assert.Equal((1, 2), (record.a, record.b));
+        Assert.False(Corvane.Core.App.Core.Serializator!.Exists<PairConfig>());
+        Assert.Contains(Game.Log.Lines, l => l.Text.StartsWith("Cannot read the title data PairConfig", StringComparison.Ordinal));
+    });
+}
+
+/// <summary>A record of two numbers.</summary>
+public class PairConfig
+{
+    public int a;
+    public int b;
 }
 
 /// <summary>A record the title has no data for.</summary>

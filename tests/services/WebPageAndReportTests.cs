@@ -66,6 +66,7 @@ public class WebPageAndReportTests
         var referrer = Reports("ReportInstallReferrer")[0];
         Assert.Equal("""{"referrer":"utm_source=friend","buildNumber":7,"isRobloxInstalled":false}""", referrer["FunctionParameter"]!.ToJsonString());
         Assert.False((bool)referrer["GeneratePlayStreamEvent"]!);
+        Assert.Contains(Game.Log.Lines, l => l.Text == "com.roblox.client not installed");
 
         Game.Ads.WatchRewarded("fortune_wheel");
         Game.Ads.WatchInterstitial();

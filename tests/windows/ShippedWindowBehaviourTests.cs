@@ -49,7 +49,7 @@ public class ShippedWindowBehaviourTests
     });
 
     [Fact]
-    public void A_message_cut_short_and_shown_again_keeps_its_full_time() => Scenario.Run(static () =>
+    public void A_message_cut_short_and_shown_again_hides_when_its_first_wait_ends() => Scenario.Run(static () =>
     {
         var host = Start();
         var message = Window<PopUpMessage>();
@@ -60,8 +60,9 @@ public class ShippedWindowBehaviourTests
         message.Hide();
         Settle(host);
         Manager.Show<PopUpMessage, string>("#saved");
-        host.Step(45); // the first show's second has passed
+        host.Step(15);
         Assert.True(message.IsShown);
+        // The first show's second ends some 15 frames into the second show; the second show's own would end 60 frames in.
         Assert.InRange(host.StepUntil(() => !message.IsShown, 60), 1, 40);
     });
 

@@ -18,15 +18,11 @@ public class LocalizationManager : Module, ILocalizationManager
     /// <summary>Every warning already logged: each is logged once per life of the module.</summary>
     readonly HashSet<string> warnings = new(StringComparer.Ordinal);
 
-    public SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
-
     readonly Promise downloadPromise = Promise.Create();
     /// <summary>The texts read so far by language and key; only ever grows during a run.</summary>
     readonly Dictionary<SystemLanguage, Dictionary<string, string>> dict = [];
     /// <summary>Resources path of the built-in sheet.</summary>
     const string fileName = "localization";
-
-    public event Action OnLanguageChanged = static () => { };
 
     /// <summary>Seconds the published sheet may take to arrive.</summary>
     const int DownloadTimeoutSeconds = 2;
@@ -56,14 +52,16 @@ public class LocalizationManager : Module, ILocalizationManager
         return downloadPromise;
     }
 
-    public IEnumerable<SystemLanguage> GetAvailableLanguages()
+    public virtual IEnumerable<SystemLanguage> GetAvailableLanguages()
     {
         foreach (var entry in Config.availableLanguages)
             yield return entry.language;
     }
 
+    public virtual SystemLanguage CurrentLanguage { get; private set; } = SystemLanguage.English;
+
     /// <summary>The text in the current language, else in the fallback language, else the key trimmed.</summary>
-    public string GetText(string key)
+    public virtual string GetText(string key)
     {
         var text = GetText(key, CurrentLanguage, out var success);
         if (success)
@@ -72,7 +70,7 @@ public class LocalizationManager : Module, ILocalizationManager
         return GetText(key, Config.fallbackLanguage, out _);
     }
 
-    public string GetText(string key, params object[] args)
+    public virtual string GetText(string key, params object[] args)
     {
         var text = GetText(key);
         try
@@ -86,8 +84,10 @@ public class LocalizationManager : Module, ILocalizationManager
         }
     }
 
+    public virtual event Action OnLanguageChanged = static () => { };
+
     /// <summary>Switches the language, tells the listeners, then stores the choice for the next start.</summary>
-    public void SetLanguage(SystemLanguage language)
+    public virtual void SetLanguage(SystemLanguage language)
     {
         if (Config.allowEnglishOnly)
             language = SystemLanguage.English;
@@ -97,7 +97,7 @@ public class LocalizationManager : Module, ILocalizationManager
     }
 
     /// <summary>Fetches the published sheet; neither stores nor reads it.</summary>
-    public IPromise<string> Download(INetworkManager networkManager)
+    public virtual IPromise<string> Download(INetworkManager networkManager)
     {
         var promise = Promise<string>.Create();
         networkManager.Get(Config.publishedGoogleSheetUrl, DownloadTimeoutSeconds)
@@ -106,8 +106,12 @@ public class LocalizationManager : Module, ILocalizationManager
         return promise;
     }
 
-    public Texture? GetLanguageIcon(SystemLanguage language) =>
+    public virtual Texture? GetLanguageIcon(SystemLanguage language) =>
         Config.availableLanguages.FirstOrDefault(entry => entry.language == language)?.icon.Value;
+
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
 
     void Warn(string message)
     {

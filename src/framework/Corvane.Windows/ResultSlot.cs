@@ -3,70 +3,61 @@ using Corvane.Core;
 namespace Corvane.Windows;
 
 /// <summary>
-/// The result promise of a window's current show, settled by the first resolve or reject after it was
-/// made. A show requested while the window is shown, or while its show still waits, merges into that
-/// show; the promise handed out for the earlier request then follows the new one, so that no caller
-/// waits for ever on an answer that only the new promise would get.
+/// The result promises of a window, one per show request, each tagged with its request. An answer
+/// settles the promises of the requests that the showing on screen answers: the one that started it
+/// and those that joined it while it was shown. Requests still waiting in the manager's queue keep
+/// theirs for the showing they will get, and a showing that closed unanswered leaves its promises
+/// pending: a later showing's answer never reaches them.
 /// </summary>
 sealed class ResultSlot<R>
 {
+    /// <summary>The promises not settled yet, oldest request first.</summary>
+    readonly List<(int Request, Promise<R> Promise)> open = [];
     Promise<R>? promise;
-    readonly List<Promise<R>> merged = [];
 
+    /// <summary>True once the latest promise is settled.</summary>
     public bool Resolved { get; private set; }
 
     public IPromise<R>? Result => promise;
 
-    /// <param name="merging">True when the new request joins a show that is on screen or still waits.</param>
-    public void CreateNew(bool merging)
+    /// <summary>A new promise for the show request that <paramref name="window"/> is about to be asked for.</summary>
+    public void CreateNew(Window window)
     {
-        if (!merging)
-            merged.Clear();
-        else if (promise is not null && !Resolved)
-            merged.Add(promise);
+        open.RemoveAll(p => p.Request < window.ShowingRequest);
         Resolved = false;
         promise = Promise<R>.Create();
+        open.Add((window.RequestedShows + 1, promise));
     }
 
-    public void Resolve(string window, R result)
+    public void Resolve(Window window, R result)
     {
-        if (!Settle(window))
-            return;
-        foreach (var earlier in TakeMerged())
-            earlier.Resolve(result);
-        promise!.Resolve(result);
+        foreach (var answered in Answered(window))
+            answered.Resolve(result);
     }
 
-    public void Reject(string window, Exception exception)
+    public void Reject(Window window, Exception exception)
     {
-        if (!Settle(window))
-            return;
-        foreach (var earlier in TakeMerged())
-            earlier.Reject(exception);
-        promise!.Reject(exception);
+        foreach (var answered in Answered(window))
+            answered.Reject(exception);
     }
 
-    bool Settle(string window)
+    /// <summary>The promises the showing of <paramref name="window"/> answers, in request order, taken out of the open list.</summary>
+    Promise<R>[] Answered(Window window)
     {
         if (Resolved)
-            return false;
+            return [];
         if (promise is null)
         {
             // Shown through the plain Show(): nobody holds a result promise to settle.
-            RingTower.Engine.Log.Warning($"The window {window} has no result promise: show it through a result form of Show");
-            return false;
-        }
-        Resolved = true;
-        return true;
-    }
-
-    /// <summary>The earlier requests' promises, in request order; the list is empty afterwards.</summary>
-    Promise<R>[] TakeMerged()
-    {
-        if (merged.Count == 0)
+            RingTower.Engine.Log.Warning($"The window {window.Name} has no result promise: show it through a result form of Show");
             return [];
-        var earlier = merged.ToArray();
-        merged.Clear();
-        return earlier;
+        }
+        var answered = open
+            .Where(p => p.Request >= window.ShowingRequest && p.Request <= window.AnsweredRequest)
+            .Select(static p => p.Promise)
+            .ToArray();
+        open.RemoveAll(p => answered.Contains(p.Promise));
+        Resolved = answered.Contains(promise);
+        return answered;
     }
 }

@@ -49,11 +49,31 @@ public abstract class Window : Component, IWindow
     /// <summary>The number of shows requested of this window so far; the manager counts them as it queues them.</summary>
     [NotCopied] internal int RequestedShows;
 
-    /// <summary>The request that the window's current (or last) show answers.</summary>
+    /// <summary>
+    /// The first show request that the current (or last) showing answers: the one that started it, or,
+    /// for a showing that no request started, the first request after those already run.
+    /// </summary>
     [NotCopied] internal int ShowingRequest;
 
-    /// <summary>True while a requested show of this window has not started yet.</summary>
-    internal bool ShowWaits => RequestedShows > ShowingRequest;
+    /// <summary>The latest show request whose action has run: it started the current showing or joined it.</summary>
+    [NotCopied] internal int AnsweredRequest;
+
+    /// <summary>True from a request's action that finds the window hidden until the show it starts sets the window shown.</summary>
+    [NotCopied] bool showingRequested;
+
+    /// <summary>
+    /// The action of show request <paramref name="request"/> runs: on a hidden window it starts a new
+    /// showing; on a shown one it joins the showing on screen, which answers it too.
+    /// </summary>
+    internal void TakeRequest(int request)
+    {
+        if (!IsShown)
+        {
+            ShowingRequest = request;
+            showingRequested = true;
+        }
+        AnsweredRequest = request;
+    }
 
     public IPromise HidePromise => hidePromise ??= Promise.Create();
 
@@ -110,6 +130,10 @@ public abstract class Window : Component, IWindow
     /// <summary>Called by the manager at the start of a show, just before <see cref="OnStartShowing"/>.</summary>
     public void SetShown()
     {
+        // A hidden window shown again with no request of its own (a stack shown anew) answers no earlier request.
+        if (!IsShown && !showingRequested)
+            ShowingRequest = AnsweredRequest + 1;
+        showingRequested = false;
         if (!IsFullScreen)
             RectTransform.SetAsLastSibling();
         if (KeepAlive)

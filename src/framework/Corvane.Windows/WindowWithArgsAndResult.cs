@@ -11,9 +11,9 @@ public abstract class WindowWithArgsAndResult<T, R> : WindowWithArgs<T>, IWindow
 
     public IPromise<R>? Result => result.Result;
 
-    public void CreateNewResultPromise() => result.CreateNew(merging: IsShown || ShowWaits);
+    public void CreateNewResultPromise() => result.CreateNew(this);
 
-    protected void Resolve(R value) => result.Resolve(Name, value);
+    protected void Resolve(R value) => result.Resolve(this, value);
 
-    protected void Reject(Exception exception) => result.Reject(Name, exception);
+    protected void Reject(Exception exception) => result.Reject(this, exception);
 }

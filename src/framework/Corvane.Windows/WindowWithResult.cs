@@ -12,10 +12,10 @@ public abstract class WindowWithResult<R> : Window, IWindowWithResult<R>
 
     public IPromise<R>? Result => result.Result;
 
-    public void CreateNewResultPromise() => result.CreateNew(merging: IsShown || ShowWaits);
+    public void CreateNewResultPromise() => result.CreateNew(this);
 
     /// <summary>Settles the current promise, at once; later calls do nothing until the next show.</summary>
-    protected void Resolve(R value) => result.Resolve(Name, value);
+    protected void Resolve(R value) => result.Resolve(this, value);
 
-    protected void Reject(Exception exception) => result.Reject(Name, exception);
+    protected void Reject(Exception exception) => result.Reject(this, exception);
 }

@@ -98,8 +98,7 @@ public sealed partial class WindowsManager
 
     void ShowSingle(Window window, int request)
     {
-        // A show of a shown window merges into the show on screen, which now answers this request.
-        window.ShowingRequest = request;
+        window.TakeRequest(request);
         if (window.IsShown)
             return;
         windowStack.Add(window);
@@ -110,7 +109,7 @@ public sealed partial class WindowsManager
     {
         if (window.IsShown)
         {
-            window.ShowingRequest = request;
+            window.TakeRequest(request);
             return;
         }
         windowBuffer.Clear();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.Core;
+using Corvane.Utils;
 using RingTower.Engine;
 using RingTower.Platform.Device;
 
@@ -55,7 +56,7 @@ public partial class PlayfabAuthManager
             {
                 referrer = answer.referrer,
                 buildNumber = buildNumber,
-                isRobloxInstalled = InstalledPackages.HasLaunchIntent(RobloxPackage),
+                isRobloxInstalled = AndroidUtils.IsAppInstalled(RobloxPackage),
             };
             functions.ExecuteCloudScript<ReportReferrerResponse>("ReportInstallReferrer", report, true, false);
         });

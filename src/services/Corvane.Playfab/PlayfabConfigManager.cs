@@ -109,6 +109,8 @@ public class PlayfabConfigManager : Module, ICloudConfigManager
             {
                 try
                 {
+                    // Read into a scratch record first: a text that fails halfway must change no field.
+                    EngineJson.FromJson(text, type);
                     EngineJson.Overwrite(text, configToOverride);
                     records.Serialize(configToOverride, type, overwrite: true);
                     Log("Config loaded");

@@ -7,6 +7,7 @@ interface IBeta : IModule;
 interface IGamma : IModule;
 interface IDelta : IModule;
 interface IBroken : IModule;
+interface IEpsilon : IModule;
 
 sealed class Alpha : JournaledModule, IAlpha;
 
@@ -17,6 +18,9 @@ sealed class Gamma : JournaledModule, IGamma;
 
 [DependsOnModules(typeof(IBroken))]
 sealed class NeedsBroken : JournaledModule, IDelta;
+
+[DependsOnModules(typeof(IDelta))]
+sealed class NeedsDelta : JournaledModule, IEpsilon;
 
 /// <summary>Fails in the way its name says; <see cref="Broken.How"/> is set before start-up.</summary>
 sealed class Broken : JournaledModule, IBroken

@@ -30,6 +30,16 @@ public class StandardWindowTests
 
     static void ClickButton(HeadlessHost host, Button? button) => Click(host, (RectTransform)button!.Transform);
 
+    /// <summary>Checks that the pop-up shows <paramref name="message"/> with its cancel button, presses okay and sees it hide.</summary>
+    static void PressOkayOn(HeadlessHost host, IWindowsManager manager, PopUpWindow window, string message)
+    {
+        Assert.Equal(message, window.MessageText!.Text);
+        Assert.True(window.CancelButton!.EngineObject.ActiveSelf);
+        ClickButton(host, window.OkayButton);
+        Settle(host, manager);
+        Assert.False(window.IsShown);
+    }
+
     [Fact]
     public void Okay_runs_the_callback_of_its_own_show_even_when_it_was_given_while_that_show_waited() => Scenario.Run(static () =>
     {
@@ -43,22 +53,41 @@ public class StandardWindowTests
         ((PopUpWindow)manager.Show<PopUpWindow, string>("first")!).OnOkay(() => ran.Add("first"));
         Settle(host, manager);
         var window = Window<PopUpWindow>();
-        Assert.Equal("first", window.MessageText!.Text);
-        Assert.True(window.CancelButton!.EngineObject.ActiveSelf);
-        ClickButton(host, window.OkayButton);
-        Settle(host, manager);
+        PressOkayOn(host, manager, window, "first");
         Assert.Equal(["first"], ran);
-        Assert.False(window.IsShown);
 
         // A show without a callback runs none, and a later request keeps its own while the earlier one waits.
         manager.Show<ScreenA>();
         manager.Show<PopUpWindow, string>("plain");
         Settle(host, manager);
-        Assert.False(window.CancelButton.EngineObject.ActiveSelf);
+        Assert.False(window.CancelButton!.EngineObject.ActiveSelf);
         ClickButton(host, window.OkayButton);
         Settle(host, manager);
         Assert.Equal(["first"], ran);
     });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_while_the_pop_up_is_shown_leaves_okay_with_the_action_of_the_message_on_screen(bool secondGivesAction) =>
+        Scenario.Run(static (bool secondGivesAction) =>
+        {
+            var host = Start();
+            PopUpTemplate();
+            var manager = Boot();
+            var window = Window<PopUpWindow>();
+            var ran = new List<string>();
+            ((PopUpWindow)manager.Show<PopUpWindow, string>("first")!).OnOkay(() => ran.Add("first"));
+            Settle(host, manager);
+
+            manager.Show<PopUpWindow, string>("second");
+            if (secondGivesAction)
+                window.OnOkay(() => ran.Add("second"));
+            Settle(host, manager);
+            PressOkayOn(host, manager, window, "first");
+
+            Assert.Equal(["first"], ran);
+        }, secondGivesAction);
 
     [Fact]
     public void Cancel_hides_the_pop_up_without_running_the_callback() => Scenario.Run(static () =>

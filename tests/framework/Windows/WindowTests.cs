@@ -74,6 +74,35 @@ public class WindowTests
         Assert.Equal(PromiseState.Rejected, again.CurrentState());
     });
 
+    [Theory]
+    [InlineData("hide requested")]
+    [InlineData("hide animating")]
+    [InlineData("hidden")]
+    public void A_showing_closed_unanswered_is_never_answered_by_the_next_one(string closed) => Scenario.Run(static (string closed) =>
+    {
+        var host = Start();
+        Template<ResultPop>();
+        var manager = Boot();
+        var window = Window<ResultPop>();
+        var first = manager.Show<ResultPop, string, bool>("first question");
+        Settle(host, manager);
+
+        if (closed == "hide requested")
+            window.Hide();
+        else
+            Click(host, (RectTransform)window.CloseButton!.Transform);
+        if (closed == "hidden")
+            Settle(host, manager);
+        var second = manager.Show<ResultPop, string, bool>("second question");
+        Settle(host, manager);
+        var joined = manager.Show<ResultPop, string, bool>("asked while shown"); // joins the open showing
+        window.Answer(true);
+
+        Assert.Equal(PromiseState.Pending, first.CurrentState());
+        Assert.Equal((PromiseState.Resolved, PromiseState.Resolved), (second.CurrentState(), joined.CurrentState()));
+        Assert.True(window.Resolved);
+    }, closed);
+
     [Fact]
     public void Settling_a_result_window_shown_without_a_result_promise_only_warns() => Scenario.Run(static () =>
     {

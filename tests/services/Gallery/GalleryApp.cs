@@ -21,6 +21,7 @@ static class GalleryApp
     {
         ContentRegistry.Register();
         AccountWindowTemplates.Register();
+        withFacebook = view != "account-no-facebook";
         SampleAccount.StartLoggedIn = view != "account-logged-out";
         SampleAccount.StartConnected = view is not ("account-offline" or "account-connecting" or "leaderboard-offline");
         Resources.Register("Configs/BootConfig", static () => new BootConfig());
@@ -32,6 +33,9 @@ static class GalleryApp
                 .Select(static l => new LocalizationConfig.Language { language = l, icon = new SpriteLink { Path = Icons.FlagPath(l.ToString()) } })],
         });
     }
+
+    /// <summary>Whether the Facebook linking module is linked, as a game that uses it would link it.</summary>
+    static bool withFacebook = true;
 
     public static IPromise Boot() => AppBoot.BootUp<GalleryBoot>();
 
@@ -45,7 +49,7 @@ static class GalleryApp
         readonly ModuleLink clock = Link<IServerTime, ServerTimeManager>();
         readonly ModuleLink local = ModuleLink.Create(typeof(LocalizationManager), typeof(ILocalizationManager), null, new ModuleConfigLink { Path = LocalizationConfigPath });
         readonly ModuleLink account = Link<ICloudAuthentication, SampleAccount>();
-        readonly ModuleLink facebook = Link<IFacebookCloudAuthentication, SampleFacebook>();
+        readonly ModuleLink? facebook = withFacebook ? Link<IFacebookCloudAuthentication, SampleFacebook>() : null;
         readonly ModuleLink windowsManager = ModuleLink.Create(typeof(WindowsManager), typeof(IWindowsManager), new BehaviourModuleLink { Path = WindowsManagerTemplate.Path }, null);
 #pragma warning restore IDE0052
 

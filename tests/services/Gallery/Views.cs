@@ -11,6 +11,8 @@ sealed class Views : Component
     {
         ["account"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
         ["account-offline"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
+        // As this game links it: no Facebook module, so neither Facebook button shows.
+        ["account-no-facebook"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
         ["account-logged-out"] = static w => w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs()),
         // Connect pressed while offline: the sample's login never answers, so the spinner stays.
         ["account-connecting"] = static w =>

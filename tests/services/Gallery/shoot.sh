@@ -8,7 +8,7 @@ root=$(cd "$(dirname "$0")/../../.." && pwd)
 exe="$root/tests/services/Gallery/bin/Release/net10.0/RingTower.Services.Gallery"
 out=${1:-$root/artifacts}
 mkdir -p "$out"
-views=(account account-offline account-connecting account-error account-logged-out enter-name cloud-save leaderboard leaderboard-offline leaderboard-loading leaderboard-empty)
+views=(account account-no-facebook account-offline account-connecting account-error account-logged-out enter-name cloud-save leaderboard leaderboard-offline leaderboard-loading leaderboard-empty)
 for language in ${LANGUAGES:-English French German Spanish}; do
   for view in "${views[@]}"; do
     log=$(mktemp)

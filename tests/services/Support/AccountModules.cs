@@ -28,8 +28,9 @@ static class AccountModules
 
     /// <param name="windows">Also the real window manager with the shipped templates and translations.</param>
     /// <param name="levelBoard">A second leaderboard, <see cref="LevelLeaderboardId"/>, after the first.</param>
+    /// <param name="facebookLinking">The Facebook linking module; without it the sign-in is left out too.</param>
     public static HeadlessHost Start(string backendUrl, string dataDir, bool facebookSignIn = true, int maxResultsCount = 250, int postEverySeconds = 30, bool windows = false,
-        bool levelBoard = false)
+        bool levelBoard = false, bool facebookLinking = true)
     {
         Resources.Register(ScoresPath, static () => new TestScores());
         Resources.Register(LeaderboardPath, () => new PlayfabLeaderboardConfig
@@ -45,12 +46,10 @@ static class AccountModules
             leaderboards = [new PlayfabLeaderboardConfigLink { Path = LeaderboardPath }, .. levelBoard ? [new PlayfabLeaderboardConfigLink { Path = LevelLeaderboardPath }] : Array.Empty<PlayfabLeaderboardConfigLink>()],
             scoresHandler = new ScoresHandlerLink { Path = ScoresPath },
         });
-        List<ModuleLink> links =
-        [
-            Game.Bind<ICloudLeaderboards, PlayfabLeaderboardManager>(LeaderboardsConfigPath),
-            Game.Bind<IFacebookCloudAuthentication, PlayfabFacebookManager>(Game.AccountConfigPath),
-        ];
-        if (facebookSignIn)
+        List<ModuleLink> links = [Game.Bind<ICloudLeaderboards, PlayfabLeaderboardManager>(LeaderboardsConfigPath)];
+        if (facebookLinking)
+            links.Add(Game.Bind<IFacebookCloudAuthentication, PlayfabFacebookManager>(Game.AccountConfigPath));
+        if (facebookSignIn && facebookLinking)
             links.Add(Game.Bind<IFacebookProfile, TestFacebookSignIn>());
         if (windows)
         {

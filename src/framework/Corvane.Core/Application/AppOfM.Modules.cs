@@ -100,6 +100,12 @@ public partial class App<M>
         var gate = Promise.Create();
         CreateModule(dependency).Done(made =>
         {
+            // A dependency handed back uninitialized, because one of its own failed, is never started.
+            if (HasModule(dependency, out var handedBack) && handedBack.InitPromise.CurrentState == PromiseState.Rejected)
+            {
+                gate.Resolve();
+                return;
+            }
             IPromise started;
             try
             {

@@ -122,7 +122,8 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
         // Renaming needs the service: offline the button shows disabled.
         if (ChangeNameButton is not null)
             ChangeNameButton.Interactable = connected;
-        LinkFacebookButton?.EngineObject.SetActive(loggedIn);
+        // Where no Facebook linking module runs the link button has hidden itself for good.
+        LinkFacebookButton?.EngineObject.SetActive(loggedIn && App.Core?.GetModule<IFacebookCloudAuthentication>() is not null);
         DownloadCloudSaveButton?.EngineObject.SetActive(loggedIn);
     }
 

@@ -4,16 +4,13 @@ using RingTower.Engine.UI;
 
 namespace Corvane.Utils.UI;
 
-/// <summary>A message that hides itself <see cref="ShowDuration"/> seconds of real time after its latest show started.</summary>
+/// <summary>A message that hides itself <see cref="ShowDuration"/> seconds of real time after a show started.</summary>
 public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
 {
     /// <summary>Template setting: seconds of real time, counted from the start of the show animation.</summary>
     public float ShowDuration { get; set; } = 1f;
 
     public Label? MessageText { get; set; }
-
-    /// <summary>Counts the shows that have started.</summary>
-    [NotCopied] int shows;
 
     public override void OnAppInitialized()
     {
@@ -25,13 +22,8 @@ public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
     {
         base.OnStartShowing(key);
         FillMessage();
-        // Only the wait of the show on screen hides it: a message cut short and shown again keeps its full time.
-        var show = ++shows;
-        App.Core?.Timer?.WaitForUnscaled(ShowDuration).Done(() =>
-        {
-            if (show == shows)
-                Hide();
-        });
+        // Every show's wait hides the window: a message cut short and shown again goes when the first wait ends.
+        App.Core?.Timer?.WaitForUnscaled(ShowDuration).Done(Hide);
     }
 
     void FillMessage()

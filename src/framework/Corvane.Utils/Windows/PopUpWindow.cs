@@ -7,7 +7,9 @@ namespace Corvane.Utils.UI;
 /// <summary>
 /// The message pop-up with an okay button; its argument is the localization key of the message. A
 /// callback given with <see cref="OnOkay"/> belongs to the show requested last, also when that show still
-/// waits in the manager's queue, and runs once when okay is pressed during that show.
+/// waits in the manager's queue, and runs once when okay is pressed during that show. A request for the
+/// pop-up while it is shown changes neither its message nor its okay action: okay runs the action of
+/// the message on screen.
 /// </summary>
 public class PopUpWindow : WindowWithArgs<string>
 {
@@ -46,7 +48,7 @@ public class PopUpWindow : WindowWithArgs<string>
     public override void OnHidden()
     {
         base.OnHidden();
-        okayCallbacks.RemoveAll(c => c.Request <= ShowingRequest);
+        okayCallbacks.RemoveAll(c => c.Request <= AnsweredRequest);
     }
 
     /// <summary>Runs <paramref name="onOkay"/> when okay is pressed in the show requested last; shows the cancel button.</summary>
@@ -61,7 +63,7 @@ public class PopUpWindow : WindowWithArgs<string>
     {
         var index = okayCallbacks.FindLastIndex(c => c.Request == ShowingRequest);
         var callback = index >= 0 ? okayCallbacks[index].Callback : null;
-        okayCallbacks.RemoveAll(c => c.Request <= ShowingRequest);
+        okayCallbacks.RemoveAll(c => c.Request <= AnsweredRequest);
         callback?.Invoke();
         Hide();
     }

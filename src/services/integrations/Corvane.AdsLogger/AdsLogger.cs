@@ -9,7 +9,6 @@ namespace Corvane.AdsLogger;
 /// for each threshold it passed. The ads module raises these events on the network's threads too, so
 /// the handling moves to the main thread, where all of this module's state lives.
 /// </summary>
-[DependsOnModules(typeof(ICloudScriptManager), typeof(IAdsManager))]
 public class AdsLogger : Module, IAdsLogger
 {
     const string ReportFunction = "ReportRewardedAdRequest";
