@@ -169,7 +169,9 @@ public class InstantLotteryTests
                 Assert.Equal((won, 3 - draw, draw), (Balance.Credits.Value, instant.GetLotteryAttemptsLeft(Wheel), heard.Count));
             }
             Assert.True(instant.IsOnCooldown(Wheel));
-            Assert.InRange(instant.GetLotteryCooldown(Wheel).TotalMinutes, 239.9, 240);
+            // The client's clock never runs ahead of the server's: it drops the fractions of the server's
+            // second and of the time since the answer, so the cool-down reads up to two seconds long.
+            Assert.InRange(instant.GetLotteryCooldown(Wheel).TotalMinutes, 239.9, 240 + 2.0 / 60);
 
             Assert.Equal(new LotteryResult(LotteryResultType.InvalidRequest, 0), Result(host, instant.Enroll(Wheel)));
             Assert.Equal(new LotteryResult(LotteryResultType.InvalidRequest, 0), Result(host, instant.Enroll("no_such_lottery")));

@@ -35,7 +35,7 @@ public class WindowTourTests
         Assert.False(Shows(window.LoadingPanel));
         var row = Assert.Single(popUp.CloudSaveValues!.GetActiveElements<CloudSaveValueDescription>().OfType<CloudSaveValueDescription>());
         Assert.Equal(("level", "24"), (row.NameText!.Text, row.ValueText!.Text));
-        Assert.Equal("Saved 1 min ago", popUp.SaveTimestampText!.Text);
+        Assert.Equal("Saved 1\u00A0min ago", popUp.SaveTimestampText!.Text);
         Click(host, popUp.SyncCloudSaveButton!);
         Assert.Equal(24, Assert.IsType<GameSave>(applied).level);
         Settle(host);
