@@ -7,7 +7,7 @@ namespace RingTower.Content.Ui;
 
 /// <summary>
 /// The pressed and disabled states of a raised button: pressed, the face sinks onto its edge; disabled,
-/// face, edge and caption turn grey. Reads its button every frame after the button has updated.
+/// face, edge, caption and glyph turn grey. Reads its button every frame after the button has updated.
 /// </summary>
 public sealed class ButtonLook : Component
 {
@@ -23,6 +23,8 @@ public sealed class ButtonLook : Component
 
     public Image? Face { get; set; }
     public Label? Caption { get; set; }
+    /// <summary>A picture on the face beside the caption, drawn in the caption's colour.</summary>
+    public Image? Glyph { get; set; }
     public Palette Colors { get; set; }
 
     protected override void OnLateUpdate()
@@ -40,6 +42,8 @@ public sealed class ButtonLook : Component
             edge.Color = now == 2 ? Theme.DisabledEdge : Colors.Edge;
         if (Caption is not null)
             Caption.Color = now == 2 ? Theme.DisabledText : Colors.Text;
+        if (Glyph is not null)
+            Glyph.Color = now == 2 ? Theme.DisabledText : Colors.Text;
         // Pressed, the face comes down to cover most of the edge.
         var sink = now == 1 ? Theme.Edge * 0.75f : 0f;
         Face.RectTransform.OffsetMin = new Vector2(0f, Theme.Edge - sink);
