@@ -93,7 +93,7 @@ public class FortuneWheelTests
     }
 
     [Fact]
-    public void The_amounts_read_upright_while_the_wheel_turns_and_a_busy_spin_button_greys_its_glyph_with_its_caption()
+    public void The_amounts_read_upright_beside_the_kits_one_Tokel_while_the_wheel_turns_and_a_busy_spin_button_greys_its_glyph_with_its_caption()
     {
         Scenario.Run(static () =>
         {
@@ -104,6 +104,9 @@ public class FortuneWheelTests
             var look = wheel.spinButton!.EngineObject.GetComponent<ButtonLook>()!;
             var ready = (look.Glyph!.Color, look.Caption!.Color);
             var start = Angle;
+            var tokel = RingTower.Engine.Resources.Load<RingTower.Engine.Rendering.Texture>("Icons/Ui/tokel");
+            Assert.NotNull(tokel);
+            Assert.All(Sectors, s => Assert.Same(tokel, s.rewardIcon!.Texture));
 
             PressSpin(host);
             host.Step(90);

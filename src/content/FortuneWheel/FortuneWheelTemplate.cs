@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Utils.UI;
 using PlenoraSDK.FortuneWheel;
+using RingTower.Content.Rewards;
 using RingTower.Content.Ui;
 using RingTower.Engine;
 using RingTower.Engine.Animation;
@@ -81,7 +82,7 @@ public static class FortuneWheelTemplate
         return ready;
     }
 
-    /// <summary>One slice of the whole wheel's size, turned by the window; its amount near the rim, kept upright, and a gem below it.</summary>
+    /// <summary>One slice of the whole wheel's size, turned by the window; its amount near the rim, kept upright, and a Tokel below it.</summary>
     static RectTransform Sector()
     {
         var slice = Node("Slice").Fill();
@@ -99,7 +100,7 @@ public static class FortuneWheelTemplate
         var gem = Node("Gem");
         gem.Place(new Vector2(0.5f), new Vector2(64f), new Vector2(0f, WheelSize * 0.24f));
         var icon = gem.Add<Image>();
-        icon.Texture = Resources.Load<Texture>(Art + "Tokel");
+        icon.Texture = RewardIcons.Tokel;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
@@ -114,7 +115,7 @@ public static class FortuneWheelTemplate
 
     static RectTransform Balance(out Label tokels)
     {
-        var gem = Picture(Resources.Load<Texture>(Art + "Tokel"), 72f).Width(72f);
+        var gem = Picture(RewardIcons.Tokel, 72f).Width(72f);
         var amount = Text("Tokels", Theme.TitleSize, bold: true, Theme.Ink, out tokels).Stretch();
         tokels.Alignment = Alignment.MiddleLeft;
         return Row(gem, amount).Stretch();
