@@ -6,7 +6,7 @@ namespace RingTower.Art;
 
 /// <summary>
 /// The fortune wheel's pictures: the disc its slices are cut from, the golden rim with its bulbs, the
-/// pointer, the hub, the soft shadow under the wheel and the Tokel gem. Coordinates run from 0 to 1,
+/// pointer, the plain golden hub and the soft shadow under the wheel. Coordinates run from 0 to 1,
 /// y downwards; every layer is a shape and a colour that may vary across it.
 /// </summary>
 static class WheelArt
@@ -18,9 +18,6 @@ static class WheelArt
     static readonly Color Bulb = Color.FromHex("#FFF8DC");
     static readonly Color Red = Color.FromHex("#F0455A");
     static readonly Color RedDeep = Color.FromHex("#A61E36");
-    static readonly Color GemLight = Color.FromHex("#7DF3E1");
-    static readonly Color Gem = Color.FromHex("#22B8CF");
-    static readonly Color GemDeep = Color.FromHex("#1864AB");
 
     static Vector2 P(float x, float y) => new(x, y);
 
@@ -33,16 +30,12 @@ static class WheelArt
         yield return ("Hub", 256, Paint(256, [
             (p => Circle(p, Middle, 0.47f), p => GoldDeep),
             (p => Circle(p, Middle, 0.42f), p => Shade(p, GoldLight, Gold)),
-            (p => Ring(p, Middle, 0.3f, 0.025f), p => GoldDeep.WithAlpha(0.6f)),
-            (p => Icons.Star(p, P(0.5f, 0.51f), 0.22f), p => Color.White.WithAlpha(0.9f)),
+            // A boss with a cap over the axle and a soft gleam: it holds the wheel and is stamped with no currency.
+            (p => Circle(p, P(0.5f, 0.52f), 0.15f), p => GoldDeep.WithAlpha(0.7f)),
+            (p => Circle(p, Middle, 0.13f), p => Shade(p, GoldLight, Gold)),
+            (p => Circle(p, P(0.4f, 0.38f), 0.11f), p => Color.White.WithAlpha(0.55f * Math.Clamp(1f - Vector2.Distance(p, P(0.4f, 0.38f)) / 0.11f, 0f, 1f))),
         ]));
         yield return ("Shadow", 256, Paint(256, [(p => Circle(p, Middle, 0.3f), p => Color.Black.WithAlpha(0.45f * Math.Clamp(1f - (Radius(p) - 0.3f) / 0.2f, 0f, 1f)))], softness: 0.2f));
-        yield return ("Tokel", 128, Paint(128, [
-            (p => Polygon(p, P(0.5f, 0.08f), P(0.9f, 0.38f), P(0.5f, 0.94f), P(0.1f, 0.38f)), p => GemDeep),
-            (p => Polygon(p, P(0.5f, 0.15f), P(0.82f, 0.39f), P(0.5f, 0.84f), P(0.18f, 0.39f)), p => Shade(p, GemLight, Gem)),
-            (p => Polygon(p, P(0.5f, 0.15f), P(0.68f, 0.39f), P(0.5f, 0.84f), P(0.32f, 0.39f)), p => GemLight.WithAlpha(0.55f)),
-            (p => Polygon(p, P(0.18f, 0.39f), P(0.82f, 0.39f), P(0.5f, 0.45f)), p => Color.White.WithAlpha(0.45f)),
-        ]));
     }
 
     /// <summary>A golden band round the slices with sixteen bulbs, lit from the upper left.</summary>

@@ -3,6 +3,7 @@ using Corvane.SharedData;
 using PlenoraSDK.FortuneWheel;
 using PlenoraSDK.Lottery;
 using PlenoraSDK.Lottery.Models;
+using RingTower.Content.Ui;
 using RingTower.Engine.Serialization;
 using RingTower.Rewards.Tests.Kit;
 using RingTower.TestSupport;
@@ -72,6 +73,38 @@ public class FortuneWheelTests
             Assert.Equal(("1/3", 1), (wheel.limitText.Text, Called.Count(static n => n == Enroll)));
             Assert.Equal(["rewarded fortune_wheel", "interstitial fortune_wheel"], StandInAds.Journal);
         }, prize, $"{rest} {balance}");
+    }
+
+    [Fact]
+    public void The_amounts_read_upright_beside_the_kits_one_Tokel_while_the_wheel_turns_and_a_busy_spin_button_greys_its_glyph_with_its_caption()
+    {
+        Scenario.Run(static () =>
+        {
+            ScriptStartUp();
+            AnswerEnrolment(100);
+            var host = Start();
+            var wheel = Show(host);
+            var look = wheel.spinButton!.EngineObject.GetComponent<ButtonLook>()!;
+            var ready = (look.Glyph!.Color, look.Caption!.Color);
+            var start = Angle;
+            var tokel = RingTower.Engine.Resources.Load<RingTower.Engine.Rendering.Texture>("Icons/Ui/tokel");
+            Assert.NotNull(tokel);
+            Assert.All(Sectors, s => Assert.Same(tokel, s.rewardIcon!.Texture));
+
+            PressSpin(host);
+            host.Step(90);
+            Assert.InRange(MathF.Abs(Angle - start), 10f, 360f);
+            Assert.All(Sectors, static s => Assert.True(Upright(s.rewardAmount!.Transform.Rotation), $"the amount {s.Value} is turned"));
+            Assert.False(wheel.spinButton.Interactable);
+            Assert.Equal(look.Caption.Color, look.Glyph.Color);
+            Assert.NotEqual(ready.Item1, look.Glyph.Color);
+
+            host.StepUntil(() => wheel.spinButton.Interactable, 900);
+            host.Step();
+            Assert.Equal(ready, (look.Glyph.Color, look.Caption.Color));
+        });
+
+        static bool Upright(System.Numerics.Quaternion rotation) => MathF.Abs(System.Numerics.Quaternion.Dot(rotation, System.Numerics.Quaternion.Identity)) > 0.99999f;
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Corvane.Core;
 using Corvane.RateUsManager;
 using Corvane.Utils.UI;
 using RingTower.Content.Engagement;
+using RingTower.Content.Ui;
 using RingTower.TestSupport;
 using static RingTower.Services.Tests.Engagement;
 
@@ -44,6 +45,51 @@ public class RateUsTests
         Module<IRateUsManager>().TryToRateUs().Done(rated => answer = rated);
         Assert.False(answer);
     }, star, opensStore);
+
+    [Fact]
+    public void The_stars_start_empty_fill_up_to_the_one_pressed_and_the_thanks_show_only_okay_to_leave_by() => Scenario.Run(static () =>
+    {
+        var host = StartRateUs(Backend.NewDataDir());
+        var rateUs = Module<IRateUsManager>();
+        rateUs.TryToRateUs();
+        Settle(host);
+        var window = Window<RateUsWindow>();
+        var stars = window.nonRatingStars.Concat(window.ratingStars).ToArray();
+        string Lit() => string.Concat(stars.Select(static s => s.TargetGraphic!.Color == Theme.Primary ? '*' : '.'));
+        Assert.Equal(".....", Lit());
+
+        // Held on the fourth star, and then not now: the next showing is empty again.
+        var at = Middle(stars[3]);
+        host.Send(RingTower.Engine.Input.InputEvent.Down(at));
+        host.Step(2);
+        Assert.Equal("****.", Lit());
+        host.Send(RingTower.Engine.Input.InputEvent.Up(Middle(window.notDecidedButton!)));
+        host.Step(2);
+        Assert.Equal(".....", Lit());
+        Click(host, window.notDecidedButton!);
+        Settle(host);
+        rateUs.TryToRateUs();
+        Settle(host);
+        Assert.Equal(".....", Lit());
+
+        // Picked, the second star stays lit with the first while the window leaves.
+        Click(host, stars[1]);
+        host.Step(2);
+        Assert.Equal("**...", Lit());
+        Settle(host);
+        var thanks = Window<PopUpWindow>();
+        Assert.True(thanks.IsShown);
+        Assert.False(thanks.CloseButton!.TargetGraphic is not null || thanks.CloseButton.EngineObject.GetComponent<RingTower.Engine.UI.Image>() is not null);
+        Click(host, thanks.OkayButton!);
+        Settle(host);
+        Assert.False(thanks.IsShown);
+    });
+
+    static System.Numerics.Vector2 Middle(RingTower.Engine.Objects.Component control)
+    {
+        var rect = (RingTower.Engine.UI.RectTransform)control.Transform;
+        return System.Numerics.Vector2.Transform(rect.Rect.Center, rect.LocalToScreen!.Value);
+    }
 
     [Fact]
     public void Not_now_keeps_asking_and_the_answer_outlives_a_restart() => Backend.Run(static (string _, string dataDir) =>

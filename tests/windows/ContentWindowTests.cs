@@ -80,6 +80,44 @@ public class ContentWindowTests
     }, name);
 
     [Fact]
+    public void Every_failure_shows_the_one_error_look_and_other_messages_the_message_look() => Scenario.Run(static () =>
+    {
+        var host = Start("German");
+        Settle(host);
+        (Texture?, string, int) Shown(IWindow window)
+        {
+            var images = new List<Image>();
+            var labels = new List<Label>();
+            ((Component)window).EngineObject.GetComponentsInChildren(images);
+            ((Component)window).EngineObject.GetComponentsInChildren(labels);
+            var picture = images.Single(static i => i.EngineObject.Name == "Picture" && i.EngineObject.ActiveInHierarchy);
+            var title = labels.SingleOrDefault(static l => l.EngineObject.Name == "Title" && l.EngineObject.ActiveInHierarchy);
+            var buttons = new List<Button>();
+            ((Component)window).EngineObject.GetComponentsInChildren(buttons);
+            var drawn = buttons.Count(static b => b.EngineObject.ActiveInHierarchy && b.TargetGraphic is not null);
+            return (picture.Texture, title?.PlainText ?? "", drawn);
+        }
+        var shown = new List<(Texture?, string, int)>();
+        foreach (var key in new[] { "generic_error", "#thanks", "generic_error" })
+        {
+            Manager.Show<PopUpWindow, string>(key);
+            Settle(host);
+            shown.Add(Shown(Window<PopUpWindow>()));
+            Manager.HideAll();
+            Settle(host);
+        }
+        var work = Promise.Create();
+        Manager.Show<ProcessWindow, IPromise>(work);
+        Settle(host);
+        work.Reject(new InvalidOperationException("offline"));
+        host.Step(2);
+        shown.Add(Shown(Window<ProcessWindow>()));
+
+        // Failures share the alert and "Oops!"; each window shows one button to leave by: okay, or the failed busy window's close button.
+        Assert.Equal([(Icons.Alert, "Hoppla!", 1), (Icons.Message, "", 1), (Icons.Alert, "Hoppla!", 1), (Icons.Alert, "Hoppla!", 1)], shown);
+    });
+
+    [Fact]
     public void Privacy_accepts_only_after_agreeing_and_refuses_through_its_visible_button() => Scenario.Run(static () =>
     {
         var host = Start();

@@ -9,8 +9,9 @@ using static RingTower.Content.Ui.Ui;
 namespace RingTower.Content.Engagement;
 
 /// <summary>
-/// The rate-us pop-up: a smiling star, the question, five stars of which the first three only thank
-/// the player and the last two also open the store page, and a quiet "not now".
+/// The rate-us pop-up: a smiling star, the question, five empty stars that fill up to the one the
+/// player presses (the first three only thank the player, the last two also open the store page), and
+/// a quiet "not now".
 /// </summary>
 static class RateUsWindowTemplate
 {
@@ -40,21 +41,25 @@ static class RateUsWindowTemplate
         window.nonRatingStars = stars[..FirstRatingStar];
         window.ratingStars = stars[FirstRatingStar..];
         window.notDecidedButton = notNow;
+        var rating = window.EngineObject.AddComponent<StarRating>();
+        rating.Stars = stars;
+        rating.Filled = Theme.Primary;
+        rating.Empty = Theme.Windows.Field;
         return window.EngineObject;
     }
 
-    /// <summary>A warm star that darkens while pressed.</summary>
+    /// <summary>A star, empty until <see cref="StarRating"/> fills it; pressing it does not tint it on its own.</summary>
     static RectTransform Star(int index, out Button button)
     {
         var star = Node("Star" + (index + 1)).Width(StarSize);
         star.SizeDelta = new Vector2(StarSize);
         var image = star.Add<Image>();
         image.Texture = Icons.Star;
-        image.Color = Theme.Primary;
+        image.Color = Theme.Windows.Field;
         image.PreserveAspect = true;
         button = star.Add<Button>();
         button.TargetGraphic = image;
-        button.PressedTint = new Color(0.8f, 0.8f, 0.8f);
+        button.PressedTint = Color.White;
         return star;
     }
 }

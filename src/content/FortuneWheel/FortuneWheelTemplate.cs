@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Utils.UI;
 using PlenoraSDK.FortuneWheel;
+using RingTower.Content.Rewards;
 using RingTower.Content.Ui;
 using RingTower.Engine;
 using RingTower.Engine.Animation;
@@ -84,7 +85,7 @@ public static class FortuneWheelTemplate
         return ready;
     }
 
-    /// <summary>One slice of the whole wheel's size, turned by the window; its amount near the rim and a gem below it.</summary>
+    /// <summary>One slice of the whole wheel's size, turned by the window; its amount near the rim, kept upright, and a Tokel below it.</summary>
     static RectTransform Sector()
     {
         var slice = Node("Slice").Fill();
@@ -98,10 +99,11 @@ public static class FortuneWheelTemplate
 
         var amount = Text("Amount", 64f, bold: true, Theme.OnPrimary, out var label);
         amount.Place(new Vector2(0.5f), new Vector2(170f, 84f), new Vector2(0f, WheelSize * 0.36f));
+        amount.Add<Upright>();
         var gem = Node("Gem");
         gem.Place(new Vector2(0.5f), new Vector2(64f), new Vector2(0f, WheelSize * 0.24f));
         var icon = gem.Add<Image>();
-        icon.Texture = Resources.Load<Texture>(Art + "Tokel");
+        icon.Texture = RewardIcons.Tokel;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
@@ -116,7 +118,7 @@ public static class FortuneWheelTemplate
 
     static RectTransform Balance(out Label tokels)
     {
-        var gem = Picture(Resources.Load<Texture>(Art + "Tokel"), 72f).Width(72f);
+        var gem = Picture(RewardIcons.Tokel, 72f).Width(72f);
         var amount = Text("Tokels", Theme.TitleSize, bold: true, Theme.Ink, out tokels).Stretch();
         tokels.Alignment = Alignment.MiddleLeft;
         return Row(gem, amount).Stretch();
@@ -140,9 +142,11 @@ public static class FortuneWheelTemplate
         advert.Place(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(84f, 6f));
         advert.SetParent(button.Find("Face")!, worldPositionStays: false);
         var glyph = advert.Add<Image>();
-        glyph.Texture = Icons.Advert;
+        // The white screen-and-play glyph, in the caption's colour: grey with it while the button is disabled.
+        glyph.Texture = Resources.Load<Texture>("Icons/Advert");
         glyph.PreserveAspect = true;
         glyph.RaycastTarget = false;
+        button.Get<ButtonLook>().Glyph = glyph;
 
         var timer = Text("Cooldown", Theme.TitleSize, bold: true, Theme.Primary, out cooldown).Hidden().Fill();
         cooldown.Alignment = Alignment.MiddleRight;

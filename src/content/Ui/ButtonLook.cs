@@ -7,8 +7,9 @@ namespace RingTower.Content.Ui;
 
 /// <summary>
 /// The pressed and disabled states of a raised button: pressed, the face sinks onto its edge; disabled,
-/// face, edge and caption turn grey. What lies on the button beside its face (a screen's icons and
-/// captions placed by hand) is lifted to the face's middle and comes down with it. Reads its button every frame after the button has updated.
+/// face, edge, caption and glyph turn grey. What lies on the button beside its face (a screen's icons
+/// and captions placed by hand) is lifted to the face's middle and comes down with it. Reads its button
+/// every frame after the button has updated.
 /// </summary>
 public sealed class ButtonLook : Component
 {
@@ -27,6 +28,8 @@ public sealed class ButtonLook : Component
 
     public Image? Face { get; set; }
     public Label? Caption { get; set; }
+    /// <summary>A picture on the face beside the caption, drawn in the caption's colour.</summary>
+    public Image? Glyph { get; set; }
     public Palette Colors { get; set; }
 
     protected override void OnLateUpdate()
@@ -44,6 +47,8 @@ public sealed class ButtonLook : Component
             edge.Color = now == 2 ? Theme.DisabledEdge : Colors.Edge;
         if (Caption is not null)
             Caption.Color = now == 2 ? Theme.DisabledText : Colors.Text;
+        if (Glyph is not null)
+            Glyph.Color = now == 2 ? Theme.DisabledText : Colors.Text;
         // Pressed, the face comes down to cover most of the edge.
         var sink = now == 1 ? Theme.Edge * 0.75f : 0f;
         Face.RectTransform.OffsetMin = new Vector2(0f, Theme.Edge - sink);

@@ -24,24 +24,45 @@ public static class StandardWindowTemplates
 
     static void Template(string name, Func<EngineObject> build) => RingTower.Engine.Resources.Register("Windows/" + name, build);
 
-    /// <summary>A message with one main action; cancel shows only when a caller waits for okay.</summary>
+    /// <summary>The texts that say something failed; the message pop-up shows them in the error look.</summary>
+    static readonly string[] FailureKeys = ["generic_error", "#UnknownError", "#AccountNotFound", "#ServiceUnavailable", "#Timeout", "#facebook_login_failed"];
+
+    /// <summary>
+    /// A message with okay as its one visible way out; cancel shows only when a caller waits for okay.
+    /// The back key still dismisses it, through a close button that is neither drawn nor hit. A failure
+    /// takes the error look of <see cref="Failure"/>.
+    /// </summary>
     static EngineObject PopUp()
     {
+        var picture = Picture(Icons.Message);
+        var title = Title("#oops").Hidden();
+        var back = Node("BackKey").Pinned(Vector2.One, Vector2.Zero, Vector2.Zero);
         var window = PopUp<PopUpWindow>("PopUpWindow",
             Backdrop(closesWindow: false),
             Card(
-                CloseButton(out var close),
-                Picture(Icons.Message),
+                back,
+                picture,
+                title,
                 Body(out var message),
                 Row(
                     SecondaryButton("#cancel", out var cancel),
                     PrimaryButton("#okay", out var okay))));
-        window.CloseButton = close;
+        window.CloseButton = back.Add<Button>();
         window.MessageText = message;
         window.OkayButton = okay;
         window.CancelButton = cancel;
+        var look = window.EngineObject.AddComponent<MessageLook>();
+        look.Message = message;
+        look.Picture = picture.Get<Image>();
+        look.ErrorTitle = title.EngineObject;
+        look.MessagePicture = Icons.Message;
+        look.ErrorPicture = Icons.Alert;
+        look.ErrorKeys = FailureKeys;
         return window.EngineObject;
     }
+
+    /// <summary>The look of every error window: the alert, "Oops!" and what went wrong.</summary>
+    static RectTransform Failure() => Column(Picture(Icons.Alert), Title("#oops"), Body("generic_error"));
 
     /// <summary>A dark pill low on the screen that lets the pointer through to the game.</summary>
     static EngineObject Message()
@@ -88,7 +109,7 @@ public static class StandardWindowTemplates
     static EngineObject Process()
     {
         var busy = Column(Spinner(out var spinner), Body("#please_wait"));
-        var failed = Column(Picture(Icons.Offline), Title("#oops"), Body("generic_error")).Hidden();
+        var failed = Failure().Hidden();
         var window = PopUp<ProcessWindow>("ProcessWindow",
             Backdrop(closesWindow: false),
             Card(CloseButton(out var close), busy, failed));
