@@ -86,10 +86,10 @@ sealed class ScreenPlayer(Action<InputEvent> send, Action? beforeClick = null)
                 continue;
             var press = window switch
             {
-                PrivacyPolicyWindow { AgreementToggle: { IsOn: false } toggle } => toggle.Transform,
+                PrivacyPolicyWindow { agreementToggle: { IsOn: false } toggle } => toggle.Transform,
                 PrivacyPolicyWindow privacy => privacy.AcceptButton?.Transform,
                 RateUsWindow rate => rate.notDecidedButton?.Transform,
-                { CloseButton: { } close } => close.Transform,
+                { closeButton: { } close } => close.Transform,
                 _ => null,
             };
             if (press is RectTransform rect && press.EngineObject.ActiveInHierarchy)

@@ -43,7 +43,7 @@ static class FirstStart
         Journey.Until(host, static () => Journey.Shown<PrivacyPolicyWindow>()?.AcceptButton is { } accept && accept.EngineObject.ActiveInHierarchy && !Manager.IsShowingAnimation(), "the consent window");
         var privacy = Journey.Shown<PrivacyPolicyWindow>()!;
         Assert.False(privacy.AcceptButton!.Interactable);
-        Press("agree", RectTransform.Of(privacy.AgreementToggle!));
+        Press("agree", RectTransform.Of(privacy.agreementToggle!));
         Press("accept", RectTransform.Of(privacy.AcceptButton!));
         Journey.Until(host, static () => Plenora.Initialized, "the reward kit");
         Assert.Equal(1, Preferences.GetInt(Corvane.Privacy.PrivacyPolicyProvider.PRIVACY_POLICY_ACCEPTED_KEY));
@@ -62,7 +62,7 @@ static class FirstStart
         Press("claim", RectTransform.Of(ClaimButton()!));
         Journey.Until(host, static () => Plenora.Tokels.Value == AchievementReward, "the Tokels of the claim");
 
-        Press("close", RectTransform.Of(Journey.Shown<ProgressTrackerWindow>()!.CloseButton!));
+        Press("close", RectTransform.Of(Journey.Shown<ProgressTrackerWindow>()!.closeButton!));
         Journey.Until(host, static () => Journey.Shown<ProgressTrackerWindow>() is null && !Manager.IsShowingAnimation(), "the progress window to close");
         Press("next", (RectTransform)ScriptedPointer.Find("Finish/Card/Next")!.Transform);
         Assert.True(Journey.Shown("Menu/Title"));

@@ -194,7 +194,7 @@ public class LongJourneyTests
             Journey.Until(host, static () => Journey.Shown<Corvane.Utils.UI.PrivacyPolicyWindow>() is not null, "the consent window");
             var privacy = Journey.Shown<Corvane.Utils.UI.PrivacyPolicyWindow>()!;
             Player.Settle(host);
-            Journey.Click(host, privacy.AgreementToggle!);
+            Journey.Click(host, privacy.agreementToggle!);
             Journey.Click(host, privacy.AcceptButton!);
             Player.WaitForStart(host, online: false);
 
@@ -222,12 +222,12 @@ public class LongJourneyTests
                 Assert.Contains("Offer complete", Task.Run(() => http.GetStringAsync(host.OpenedUrls[0])).GetAwaiter().GetResult());
 
             // Back from the page a while later (the wall reuses a list for ten seconds), the player opens the offers again and claims.
-            Journey.Click(host, Journey.Shown<ProgressTrackerWindow>()!.CloseButton!);
+            Journey.Click(host, Journey.Shown<ProgressTrackerWindow>()!.closeButton!);
             Player.Settle(host);
             Thread.Sleep(TimeSpan.FromSeconds(10.5));
             row = Offers.Open(host);
-            Journey.Until(host, () => row.ClaimRewardButton!.EngineObject.ActiveInHierarchy, "the claim button of the offer");
-            Journey.Click(host, row.ClaimRewardButton!.Button);
+            Journey.Until(host, () => row.claimRewardButton!.EngineObject.ActiveInHierarchy, "the claim button of the offer");
+            Journey.Click(host, row.claimRewardButton!.Button);
             Journey.Until(host, static () => Plenora.Tokels.Value == Offers.Reward, "the offer's Tokels");
             host.Step(60);
             Assert.Equal(Offers.Reward, Plenora.Tokels.Value);

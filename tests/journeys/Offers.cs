@@ -19,11 +19,11 @@ static class Offers
         Player.Windows.Show<ProgressTrackerWindow, IProgressTracker>(tracker);
         Player.Settle(host);
         var window = Journey.Shown<ProgressTrackerWindow>()!;
-        Journey.Click(host, window.OfferWallPanel!.OpenButton!);
+        Journey.Click(host, window.offerWallPanel!.OpenButton!);
         Journey.Until(host, () => !window.IsLoading && Row(window) is not null, "the list of offers");
         return Row(window)!;
     }
 
     static OfferView? Row(ProgressTrackerWindow window) =>
-        window.OfferWallPanel!.ElementSet!.GetActiveElements<OfferView>().FirstOrDefault(r => r!.Value.config.id == Id);
+        window.offerWallPanel!.ElementSet!.GetActiveElements<OfferView>().FirstOrDefault(r => r!.Value.config.id == Id);
 }

@@ -30,7 +30,7 @@ public class KitButtonsTests
     }
 
     static QuestView QuestRow(ProgressTrackerWindow window) =>
-        window.QuestsPanel!.ElementSet!.GetActiveElements<QuestView>().OfType<QuestView>().Single(r => r.Value.data.id == "watch");
+        window.questsPanel!.ElementSet!.GetActiveElements<QuestView>().OfType<QuestView>().Single(r => r.Value.data.id == "watch");
 
     static Button WatchAdButton(QuestView row) => row.EngineObject.GetComponent<CompleteQuestForAdButton>()!.watchAdButton!;
 
@@ -79,7 +79,7 @@ public class KitButtonsTests
             Plenora.OpenInterface();
             Settle(host);
             var window = WindowManager.GetWindow<ProgressTrackerWindow>()!;
-            Click(host, window.QuestsPanel!.OpenButton!);
+            Click(host, window.questsPanel!.OpenButton!);
             host.Step(2);
             var row = QuestRow(window);
             Assert.True(WatchAdButton(row).EngineObject.ActiveSelf);
@@ -93,7 +93,7 @@ public class KitButtonsTests
             Click(host, WatchAdButton(row));
             host.Step(2);
             Assert.Equal((1, 3), Tracker.GetQuestProgress("watch"));
-            Assert.Equal("1/3", QuestRow(window).ProgressText!.Text);
+            Assert.Equal("1/3", QuestRow(window).progressText!.Text);
             // Each attempt, refused or watched, is followed by the interstitial of the default frequency.
             Assert.Equal(["rewarded quests_window", "interstitial quests_window", "rewarded quests_window", "interstitial quests_window"], StandInAds.Journal);
 

@@ -23,9 +23,9 @@ public class OfferWallTests
             StartUp(host);
             var window = (ProgressTrackerWindow)WindowManager.Show<ProgressTrackerWindow, IProgressTracker>(Tracker)!;
             Settle(host);
-            Click(host, window.OfferWallPanel!.OpenButton!);
+            Click(host, window.offerWallPanel!.OpenButton!);
             Pump(host, () => !window.IsLoading);
-            var row = window.OfferWallPanel.ElementSet!.GetActiveElements<OfferView>().Single(r => r!.Value.config.id == "offer_pebble_pop")!;
+            var row = window.offerWallPanel.ElementSet!.GetActiveElements<OfferView>().Single(r => r!.Value.config.id == "offer_pebble_pop")!;
             Assert.Equal("AVAILABLE", row.StatusText!.Text);
 
             Click(host, row.AcceptButton!.Button);
@@ -34,7 +34,7 @@ public class OfferWallTests
             Assert.Matches(@"^(01d00h|23:59:\d\d)$", row.TimerText!.Text);
             var storePage = host.OpenedUrls[0];
             Assert.StartsWith("http://127.0.0.1:", storePage);
-            Assert.False(row.ClaimRewardButton!.EngineObject.ActiveSelf);
+            Assert.False(row.claimRewardButton!.EngineObject.ActiveSelf);
 
             using var http = new HttpClient();
             var page = Task.Run(() => http.GetStringAsync(storePage)).GetAwaiter().GetResult();
@@ -44,7 +44,7 @@ public class OfferWallTests
             Assert.Equal(40, Balance.Credits.Value);
             row.SetUp(row.Value);
             Assert.Equal("REWARDED", row.StatusText.Text);
-            Assert.True(row.CompletedState!.ActiveSelf);
+            Assert.True(row.completedState!.ActiveSelf);
 
             Await(host, OfferWall.ClaimOfferReward(row.Value.config).Then());
             Assert.Equal(40, Balance.Credits.Value);

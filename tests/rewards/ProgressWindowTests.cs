@@ -57,7 +57,7 @@ public class ProgressWindowTests
             StartUp(host);
             Await(host, Tracker.IncrementAchievement("levels", 1));
             var window = Open(host);
-            var row = window.AchievementsPanel!.ElementSet!.GetActiveElements<AchievementView>().First(r => r!.Value.data.id == "levels")!;
+            var row = window.achievementsPanel!.ElementSet!.GetActiveElements<AchievementView>().First(r => r!.Value.data.id == "levels")!;
             Assert.True(row.ClaimButton!.EngineObject.ActiveSelf);
 
             Click(host, row.ClaimButton.Button);
@@ -67,9 +67,9 @@ public class ProgressWindowTests
 
             Assert.Single(Called, c => c == "ClaimAchievementReward");
             Assert.Equal(5, Balance.Credits.Value);
-            var redrawn = window.AchievementsPanel.ElementSet.GetActiveElements<AchievementView>().First(r => r!.Value.data.id == "levels")!;
+            var redrawn = window.achievementsPanel.ElementSet.GetActiveElements<AchievementView>().First(r => r!.Value.data.id == "levels")!;
             Assert.False(redrawn.ClaimButton!.EngineObject.ActiveSelf);
-            Assert.Equal("1/5", redrawn.ProgressText!.Text);
+            Assert.Equal("1/5", redrawn.progressText!.Text);
         });
     }
 
@@ -83,7 +83,7 @@ public class ProgressWindowTests
             StartUp(host);
             Await(host, Tracker.IncrementQuest("watch", 3));
             var window = Open(host);
-            var row = window.QuestsPanel!.ElementSet!.GetActiveElements<QuestView>().First(r => r!.Value.data.id == "watch")!;
+            var row = window.questsPanel!.ElementSet!.GetActiveElements<QuestView>().First(r => r!.Value.data.id == "watch")!;
 
             Click(host, row.ClaimButton!.Button);
             Settle(host);
@@ -93,7 +93,7 @@ public class ProgressWindowTests
             Assert.Single(WindowManager.GetWindowStack(), w => w is PopUpWindow);
             Assert.Equal(0, Balance.Credits.Value);
             Assert.True(row.ClaimButton.EngineObject.ActiveSelf);
-            Assert.True(row.ClaimButton.MainGroup!.ActiveSelf);
+            Assert.True(row.ClaimButton.mainGroup!.ActiveSelf);
         });
     }
 
@@ -114,13 +114,13 @@ public class ProgressWindowTests
             Answer("GetOfferWalls", null, CloudScriptResponseCode.NoInternet);
             ShiftedClock.Offset = 60;
 
-            Click(host, window.OfferWallPanel!.OpenButton!);
+            Click(host, window.offerWallPanel!.OpenButton!);
             host.Step(30);
 
             Assert.Contains("GetOfferWalls", Called.Skip(1));
             Assert.False(window.IsLoading);
-            Assert.True(window.LoadingIcon!.Alpha < 0.05f);
-            var panel = window.OfferWallPanel;
+            Assert.True(window.loadingIcon!.Alpha < 0.05f);
+            var panel = window.offerWallPanel;
             Assert.Equal(listed, panel.ElementSet!.GetActiveElements<OfferView>().Count());
             Assert.Equal(listed == 0, panel.EmptyState!.ActiveSelf);
         }, answeredBefore, listed);
@@ -141,12 +141,12 @@ public class ProgressWindowTests
             StartUp(host);
             var window = Open(host);
             var button = new RingTower.Engine.Objects.EngineObject("OutsideOfferWall");
-            window.ExternalOfferWallButton = button;
-            window.QuestsPanel!.ShowExternalOfferWallButton = false;
+            window.externalOfferWallButton = button;
+            window.questsPanel!.showExternalOfferWallButton = false;
 
-            window.OnTabPanelClick(window.AchievementsPanel!);
+            window.OnTabPanelClick(window.achievementsPanel!);
             var onAchievements = button.ActiveSelf;
-            window.OnTabPanelClick(window.QuestsPanel);
+            window.OnTabPanelClick(window.questsPanel);
 
             Assert.Equal(expected, $"{onAchievements} {button.ActiveSelf}");
         }, wallRuns, $"{onAchievements} {onQuests}");

@@ -47,9 +47,9 @@ public class ToastAndBadgeTests
             Assert.True(Toast.IsShown);
             Assert.Equal("Watch 3 videos", Toast.ItemNameText!.Text);
             Assert.Equal("15", Toast.RewardText!.Text);
-            Assert.True(Toast.QuestTitle!.ActiveSelf);
-            Assert.False(Toast.AchievementTitle!.ActiveSelf);
-            Wait(host, Toast.StayDuration - 0.5);
+            Assert.True(Toast.questTitle!.ActiveSelf);
+            Assert.False(Toast.achievementTitle!.ActiveSelf);
+            Wait(host, Toast.stayDuration - 0.5);
             Assert.True(Toast.IsShown);
             Wait(host, 1.0);
             Settle(host);

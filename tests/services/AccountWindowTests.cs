@@ -13,15 +13,15 @@ public class AccountWindowTests
     {
         var host = Start(url, dataDir, windows: true);
         var window = OpenAccountWindow(host);
-        Assert.Equal(("Online", false), (window.ConnectionStatusText!.Text, Shows(window.ConnectButton)));
+        Assert.Equal(("Online", false), (window.connectionStatusText!.Text, Shows(window.connectButton)));
 
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.Equal(("Offline", true), (window.ConnectionStatusText.Text, Shows(window.ConnectButton)));
+        Assert.Equal(("Offline", true), (window.connectionStatusText.Text, Shows(window.connectButton)));
 
-        Click(host, window.ConnectButton!);
-        Game.Pump(host, () => Game.Auth.Connected.Value && !Shows(window.LoadingPanel));
-        Assert.Equal(("Online", false), (window.ConnectionStatusText.Text, Shows(window.ConnectButton)));
+        Click(host, window.connectButton!);
+        Game.Pump(host, () => Game.Auth.Connected.Value && !Shows(window.loadingPanel));
+        Assert.Equal(("Online", false), (window.connectionStatusText.Text, Shows(window.connectButton)));
     });
 
     [Fact]
@@ -31,13 +31,13 @@ public class AccountWindowTests
         var window = OpenAccountWindow(host, withFacebook: false);
 
         // A new account has no cloud save: the download rejects.
-        Click(host, window.DownloadCloudSaveButton!);
-        Assert.True(Shows(window.LoadingPanel));
+        Click(host, window.downloadCloudSaveButton!);
+        Assert.True(Shows(window.loadingPanel));
         Game.Pump(host, static () => Window<PopUpWindow>().IsShown);
 
-        Assert.False(Shows(window.LoadingPanel));
-        Assert.True(window.ButtonsContainers.TrueForAll(static c => c.ActiveSelf));
-        Assert.Equal("Something went wrong. Please try again later.", Window<PopUpWindow>().MessageText!.Text);
+        Assert.False(Shows(window.loadingPanel));
+        Assert.True(window.buttonsContainers.TrueForAll(static c => c.ActiveSelf));
+        Assert.Equal("Something went wrong. Please try again later.", Window<PopUpWindow>().messageText!.Text);
     });
 
     [Fact]
@@ -46,10 +46,10 @@ public class AccountWindowTests
         var host = Start(url, dataDir, windows: true, facebookLinking: false);
         var window = OpenAccountWindow(host, withFacebook: false);
 
-        Assert.True(Shows(window.ProfilePanel));
-        Assert.True(Shows(window.DownloadCloudSaveButton));
-        Assert.False(Shows(window.LinkFacebookButton));
-        Assert.False(Shows(window.LoginToFacebookButton));
+        Assert.True(Shows(window.profilePanel));
+        Assert.True(Shows(window.downloadCloudSaveButton));
+        Assert.False(Shows(window.linkFacebookButton));
+        Assert.False(Shows(window.loginToFacebookButton));
     });
 
     [Theory]
@@ -78,10 +78,10 @@ public class AccountWindowTests
             standIn.Refuse("LoginWithCustomID", 1123, status: 503);
         var started = host.Seconds;
         Game.Auth.LoginWithDeviceId();
-        Game.Pump(host, () => Shows(panel.ConnectingIcon));
+        Game.Pump(host, () => Shows(panel.connectingIcon));
         Assert.Equal("Connecting…", panel.StatusText!.Text);
 
-        Game.Pump(host, () => !Shows(panel.ConnectingIcon));
+        Game.Pump(host, () => !Shows(panel.connectingIcon));
         Assert.InRange(host.Seconds - started, 0, within);
         Assert.Equal("You are offline", panel.StatusText.Text);
         Assert.True(Shows(panel.ReconnectButton));

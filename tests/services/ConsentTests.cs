@@ -18,7 +18,7 @@ public class ConsentTests
         var window = Window<PrivacyPolicyWindow>();
         Pump(host, () => window.IsShown);
         Settle(host);
-        Assert.Contains(RingTower.Platform.ServiceAddresses.Of("privacy"), window.PrivacyText!.Text.Text);
+        Assert.Contains(RingTower.Platform.ServiceAddresses.Of("privacy"), window.privacyText!.Text.Text);
 
         Click(host, window.DenyButton!);
         Game.Run(host, 0.5);
@@ -43,7 +43,7 @@ public class ConsentTests
             Assert.True(window.IsShown);
             Assert.Empty(standIn.Sent);
 
-            Click(host, window.AgreementToggle!);
+            Click(host, window.agreementToggle!);
             Click(host, window.AcceptButton!);
             Pump(host, static () => Corvane.Core.App.Initialized);
 

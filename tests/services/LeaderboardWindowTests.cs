@@ -18,7 +18,7 @@ public class LeaderboardWindowTests
         standIn.Refuse("GetLeaderboard", 1123, status: 503);
 
         var window = OpenLeaderboardWindow(host);
-        Game.Pump(host, () => standIn.Bodies("GetLeaderboard").Count == 1 && !Shows(window.LoadingPanel));
+        Game.Pump(host, () => standIn.Bodies("GetLeaderboard").Count == 1 && !Shows(window.loadingPanel));
         host.Step();
 
         Assert.True(Shows(window.EmptyPanel));
@@ -28,8 +28,8 @@ public class LeaderboardWindowTests
 
         standIn.PassOn("GetLeaderboard");
         window.Toolbar!.SetSelected(0);
-        Assert.True(Shows(window.LoadingPanel));
-        Game.Pump(host, () => !Shows(window.LoadingPanel));
+        Assert.True(Shows(window.loadingPanel));
+        Game.Pump(host, () => !Shows(window.loadingPanel));
 
         Assert.False(Shows(window.EmptyPanel));
         Assert.Equal(1, window.Elements.ActiveElementsCount);

@@ -39,7 +39,7 @@ public class RateUsTests
         Assert.True(answer);
         Assert.False(window.IsShown);
         Assert.True(Window<PopUpWindow>().IsShown);
-        Assert.Equal("Thank you for your rating!", Window<PopUpWindow>().MessageText!.Text);
+        Assert.Equal("Thank you for your rating!", Window<PopUpWindow>().messageText!.Text);
         Assert.Equal(opensStore ? ["http://127.0.0.1:9/store/apps/details?id=com.ringtower.game"] : [], host.OpenedUrls);
         Assert.True(Corvane.Core.App.Core!.Serializator!.Deserialize<RateUsManager.RateUsState>()!.wasGameRated);
         Module<IRateUsManager>().TryToRateUs().Done(rated => answer = rated);
@@ -79,8 +79,8 @@ public class RateUsTests
         Settle(host);
         var thanks = Window<PopUpWindow>();
         Assert.True(thanks.IsShown);
-        Assert.False(thanks.CloseButton!.TargetGraphic is not null || thanks.CloseButton.EngineObject.GetComponent<RingTower.Engine.UI.Image>() is not null);
-        Click(host, thanks.OkayButton!);
+        Assert.False(thanks.closeButton!.TargetGraphic is not null || thanks.closeButton.EngineObject.GetComponent<RingTower.Engine.UI.Image>() is not null);
+        Click(host, thanks.okayButton!);
         Settle(host);
         Assert.False(thanks.IsShown);
     });

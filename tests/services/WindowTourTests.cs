@@ -22,43 +22,43 @@ public class WindowTourTests
         Game.Await(host, Game.Auth.UploadSaveData(new GameSave { level = 24, savedAt = savedAt }));
         ICloudSave? applied = null;
         var window = OpenAccountWindow(host, onSyncCloudSave: save => applied = save);
-        Assert.Equal((true, false), (Shows(window.ProfilePanel), Shows(window.LoginPanel)));
-        Assert.Equal(("Ringo", "Online", window.OnlineStatusColor), (window.ProfileNameText!.Text, window.ConnectionStatusText!.Text, window.ConnectionStatusText.Color));
-        Assert.Equal((false, true, true), (Shows(window.ConnectButton), Shows(window.DownloadCloudSaveButton), Shows(window.LinkFacebookButton)));
+        Assert.Equal((true, false), (Shows(window.profilePanel), Shows(window.loginPanel)));
+        Assert.Equal(("Ringo", "Online", window.onlineStatusColor), (window.profileNameText!.Text, window.connectionStatusText!.Text, window.connectionStatusText.Color));
+        Assert.Equal((false, true, true), (Shows(window.connectButton), Shows(window.downloadCloudSaveButton), Shows(window.linkFacebookButton)));
 
         // The cloud save on the server, described and dated, applied only through its sync button.
-        Click(host, window.DownloadCloudSaveButton!);
-        Assert.True(Shows(window.LoadingPanel));
+        Click(host, window.downloadCloudSaveButton!);
+        Assert.True(Shows(window.loadingPanel));
         Game.Pump(host, static () => Window<SyncCloudSaveWindowPopUp>().IsShown);
         Settle(host);
         var popUp = Window<SyncCloudSaveWindowPopUp>();
-        Assert.False(Shows(window.LoadingPanel));
-        var row = Assert.Single(popUp.CloudSaveValues!.GetActiveElements<CloudSaveValueDescription>().OfType<CloudSaveValueDescription>());
+        Assert.False(Shows(window.loadingPanel));
+        var row = Assert.Single(popUp.cloudSaveValues!.GetActiveElements<CloudSaveValueDescription>().OfType<CloudSaveValueDescription>());
         Assert.Equal(("level", "24"), (row.NameText!.Text, row.ValueText!.Text));
-        Assert.Equal("Saved 1\u00A0min ago", popUp.SaveTimestampText!.Text);
-        Click(host, popUp.SyncCloudSaveButton!);
+        Assert.Equal("Saved 1\u00A0min ago", popUp.saveTimestampText!.Text);
+        Click(host, popUp.syncCloudSaveButton!);
         Assert.Equal(24, Assert.IsType<GameSave>(applied).level);
         Settle(host);
 
         // Renaming goes through the text entry: too short is refused there, a good name reaches the server.
-        Click(host, window.ChangeNameButton!);
+        Click(host, window.changeNameButton!);
         Settle(host);
         var entry = Window<EnterTextWindow>();
-        Assert.Equal(("Choose your name", "Ringo"), (entry.Title!.Text, entry.TextField!.Text));
+        Assert.Equal(("Choose your name", "Ringo"), (entry.Title!.Text, entry.textField!.Text));
         // The field takes at most 12 characters, typed as a player types them.
-        entry.TextField.Text = "";
-        Click(host, entry.TextField);
+        entry.textField.Text = "";
+        Click(host, entry.textField);
         foreach (var character in "Albatrossbird")
             host.Send(RingTower.Engine.Input.InputEvent.Typed(character));
         host.Step();
-        Assert.Equal("Albatrossbir", entry.TextField.Text);
-        entry.TextField.Text = "Al";
-        Click(host, entry.ConfirmButton!);
+        Assert.Equal("Albatrossbir", entry.textField.Text);
+        entry.textField.Text = "Al";
+        Click(host, entry.confirmButton!);
         Assert.True(entry.IsShown);
-        Assert.Equal("That name is too short.", Window<PopUpMessage>().MessageText!.Text);
-        entry.TextField.Text = "Alba";
-        Click(host, entry.ConfirmButton!);
-        Game.Pump(host, () => window.ProfileNameText.Text == "Alba" && !Shows(window.LoadingPanel));
+        Assert.Equal("That name is too short.", Window<PopUpMessage>().messageText!.Text);
+        entry.textField.Text = "Alba";
+        Click(host, entry.confirmButton!);
+        Game.Pump(host, () => window.profileNameText.Text == "Alba" && !Shows(window.loadingPanel));
         Assert.Equal("Alba", Game.Auth.Profile!.DisplayName);
         Game.Pump(host, static () => !Window<PopUpMessage>().IsShown);
         Settle(host);
@@ -66,14 +66,14 @@ public class WindowTourTests
         // Offline: the status turns red, renaming is out of reach and connect is offered.
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.Equal(("Offline", window.OfflineStatusColor, true, false),
-            (window.ConnectionStatusText.Text, window.ConnectionStatusText.Color, Shows(window.ConnectButton), window.ChangeNameButton!.Interactable));
+        Assert.Equal(("Offline", window.offlineStatusColor, true, false),
+            (window.connectionStatusText.Text, window.connectionStatusText.Color, Shows(window.connectButton), window.changeNameButton!.Interactable));
 
         // Logged out only the login panel shows; playing at once logs the same player in and closes.
         var id = Game.Auth.Profile.Id;
-        Click(host, window.LogoutButton!);
-        Assert.Equal((false, true), (Shows(window.ProfilePanel), Shows(window.LoginPanel)));
-        Click(host, window.PlayNowButton!);
+        Click(host, window.logoutButton!);
+        Assert.Equal((false, true), (Shows(window.profilePanel), Shows(window.loginPanel)));
+        Click(host, window.playNowButton!);
         Game.Pump(host, () => !window.IsShown);
         Assert.Equal((true, id), (Game.Auth.Connected.Value, Game.Auth.Profile?.Id));
     });
@@ -93,10 +93,10 @@ public class WindowTourTests
         var tabs = window.Toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
         Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.NameText!.Text));
         Assert.Equal((0, true, false), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
-        Assert.Equal((true, false), (Shows(window.LoadingPanel), Shows(window.EmptyPanel)));
+        Assert.Equal((true, false), (Shows(window.loadingPanel), Shows(window.EmptyPanel)));
 
         standIn.Release("GetLeaderboard");
-        Game.Pump(host, () => !Shows(window.LoadingPanel));
+        Game.Pump(host, () => !Shows(window.loadingPanel));
         host.Step();
         var rows = window.Elements!.GetActiveElements<LeaderboardEntryView>().OfType<LeaderboardEntryView>().Select(static r => (r.Position!.Text, r.DisplayName!.Text, r.Score!.Text)).ToList();
         Assert.Equal([("1", "Bea", "512K"), ("2", "Ringo", "4,20K")], rows);
@@ -104,17 +104,17 @@ public class WindowTourTests
 
         // The second tab's board is empty on the server: the empty state, and no row of the player's.
         Click(host, tabs[1]);
-        Game.Pump(host, () => !Shows(window.LoadingPanel) && standIn.Bodies("GetLeaderboard").Count == 2);
+        Game.Pump(host, () => !Shows(window.loadingPanel) && standIn.Bodies("GetLeaderboard").Count == 2);
         host.Step();
         Assert.Equal((1, false, true), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
         Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.Elements.ActiveElementsCount, Shows(window.PlayerEntry)));
 
         // The connection panel of the window tells when the player is offline.
         var panel = window.EngineObject.GetComponentInChildren<ConnectionPanel>()!;
-        Assert.True(panel.ConnectedState.TrueForAll(static o => o.ActiveInHierarchy));
+        Assert.True(panel.connectedState.TrueForAll(static o => o.ActiveInHierarchy));
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.True(panel.DisconnectedState.TrueForAll(static o => o.ActiveInHierarchy) && !panel.ConnectedState.Exists(static o => o.ActiveInHierarchy));
+        Assert.True(panel.disconnectedState.TrueForAll(static o => o.ActiveInHierarchy) && !panel.connectedState.Exists(static o => o.ActiveInHierarchy));
         Assert.Equal("You are offline", panel.StatusText!.Text);
     });
 }

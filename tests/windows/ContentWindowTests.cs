@@ -128,7 +128,7 @@ public class ContentWindowTests
         Settle(host);
         Click(host, privacy.AcceptButton!);
         Assert.True(privacy.IsShown);
-        Click(host, privacy.AgreementToggle!);
+        Click(host, privacy.agreementToggle!);
         Click(host, privacy.AcceptButton!);
         Settle(host);
         Assert.Equal([true], answers);
@@ -161,10 +161,10 @@ public class ContentWindowTests
         Assert.Equal(SystemLanguage.French, App.Core!.Local!.CurrentLanguage);
         Assert.Contains(VisibleLabels(languages), l => l.Text == "Langue");
         var popUp = Window<PopUpWindow>();
-        Assert.Equal("Une erreur est survenue. Réessaie plus tard.", popUp.MessageText!.Text);
+        Assert.Equal("Une erreur est survenue. Réessaie plus tard.", popUp.messageText!.Text);
 
         App.Core.Local.SetLanguage(SystemLanguage.German);
-        Assert.Equal("Etwas ist schiefgelaufen. Bitte versuch es später noch einmal.", popUp.MessageText.Text);
+        Assert.Equal("Etwas ist schiefgelaufen. Bitte versuch es später noch einmal.", popUp.messageText.Text);
         Assert.Contains(VisibleLabels(popUp), l => l.Text == "Abbrechen");
         Assert.Contains(VisibleLabels(languages), l => l.Text == "Sprache");
     });

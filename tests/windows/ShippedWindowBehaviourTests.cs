@@ -53,7 +53,7 @@ public class ShippedWindowBehaviourTests
     {
         var host = Start();
         var message = Window<PopUpMessage>();
-        Assert.Equal(1f, message.ShowDuration);
+        Assert.Equal(1f, message.showDuration);
 
         Manager.Show<PopUpMessage, string>("#saved");
         host.Step(30);
@@ -115,7 +115,7 @@ public class ShippedWindowBehaviourTests
         var host = Start();
         Show("PopUpWindow", "plain");
         Settle(host);
-        var okay = Window<PopUpWindow>().OkayButton!;
+        var okay = Window<PopUpWindow>().okayButton!;
         var at = Middle((RingTower.Engine.UI.RectTransform)okay.Transform);
 
         host.Send(InputEvent.Down(at));
@@ -139,7 +139,7 @@ public class ShippedWindowBehaviourTests
         EngineObject.FindAll(canvases);
         var window = canvases.Single(static c => c.Type == CanvasType.Window);
         var hud = canvases.Single(static c => c.Type == CanvasType.HUD);
-        var safe = window.SafeAreaRect!;
+        var safe = window.safeAreaRect!;
         Assert.Equal((Vector2.Zero, Vector2.One), (safe.AnchorMin, safe.AnchorMax));
 
         safe.AnchorMin = new Vector2(0.1f);

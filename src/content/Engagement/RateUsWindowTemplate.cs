@@ -37,7 +37,7 @@ static class RateUsWindowTemplate
                 Body("#rate_message"),
                 starRow,
                 TextButton("#rate_not_now", out var notNow)));
-        window.CloseButton = close;
+        window.closeButton = close;
         window.nonRatingStars = stars[..FirstRatingStar];
         window.ratingStars = stars[FirstRatingStar..];
         window.notDecidedButton = notNow;

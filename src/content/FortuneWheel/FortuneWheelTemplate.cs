@@ -46,7 +46,7 @@ public static class FortuneWheelTemplate
                 wheelArea,
                 Row(Balance(out var tokels), Spins(out var limit)).Height(96f),
                 SpinSlot(out var spin, out var cooldown)));
-        window.CloseButton = close;
+        window.closeButton = close;
         window.loadingState = wheelArea.Find("Loading")!.EngineObject;
         window.readyState = wheelArea.Find("Ready")!.EngineObject;
         window.rewardSet = rewardSet;

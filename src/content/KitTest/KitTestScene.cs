@@ -35,18 +35,18 @@ public static class KitTestScene
         Text("Title", card, "kit_test_title", "Reward kit", Theme.TitleSize, Theme.Ink, bold: true).Place(new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0, -70f));
 
         var kit = new EngineObject("Kit").AddComponent<ExampleGame>();
-        kit.LoadingObject = Text("Loading", card, "kit_test_loading", "Starting the kit…", Theme.BodySize, Theme.InkSoft).Place(new Vector2(0.5f), new Vector2(820f, 120f)).EngineObject;
-        kit.ErrorText = Label("Error", card, "", Theme.BodySize, Theme.Danger).Place(new Vector2(0.5f, 0.58f), new Vector2(820f, 240f)).EngineObject.GetComponent<Label>();
-        kit.RetryButton = Button(card, "Retry", "kit_test_retry", "Retry", primary: true, out var retry);
+        kit.loadingObject = Text("Loading", card, "kit_test_loading", "Starting the kit…", Theme.BodySize, Theme.InkSoft).Place(new Vector2(0.5f), new Vector2(820f, 120f)).EngineObject;
+        kit.errorText = Label("Error", card, "", Theme.BodySize, Theme.Danger).Place(new Vector2(0.5f, 0.58f), new Vector2(820f, 240f)).EngineObject.GetComponent<Label>();
+        kit.retryButton = Button(card, "Retry", "kit_test_retry", "Retry", primary: true, out var retry);
         retry.Place(new Vector2(0.5f, 0.42f), new Vector2(600f, ButtonHeight));
 
         var main = RectTransform.Create("Main", card).Fill();
         main.OffsetMin = new Vector2(64f, 64f + Theme.Edge);
         main.OffsetMax = new Vector2(-64f, -220f);
-        kit.MainScreen = main.EngineObject;
+        kit.mainScreen = main.EngineObject;
         var balance = RectTransform.Create("Balance", main).Place(new Vector2(0.5f, 1f), new Vector2(812f, 180f));
         Text("Caption", balance, "kit_test_balance", "Tokels", Theme.BodySize, Theme.InkSoft).Place(new Vector2(0.5f, 1f), new Vector2(812f, 70f));
-        kit.TokelsAmountText = Label("Amount", balance, "0", 88f, Theme.Ink, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(812f, 104f)).EngineObject.GetComponent<Label>();
+        kit.tokelsAmountText = Label("Amount", balance, "0", 88f, Theme.Ink, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(812f, 104f)).EngineObject.GetComponent<Label>();
 
         var buttons = RectTransform.Create("Buttons", main).Place(new Vector2(0.5f, 0f), new Vector2(812f, 8 * ButtonHeight + 7 * Spacing));
         var column = buttons.EngineObject.AddComponent<ColumnLayout>();
@@ -54,14 +54,14 @@ public static class KitTestScene
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;
         column.ExpandChildWidth = true;
-        kit.IncrementQuestButton = Row(buttons, "Quest", "kit_test_quest", "Quest +1", primary: true);
-        kit.IncrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Trophy +1", primary: true);
-        kit.ShowProgressButton = Row(buttons, "Progress", "kit_test_progress", "Quests and trophies", primary: false);
-        kit.WatchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", primary: false);
-        kit.WatchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", primary: false);
-        kit.ToggleBanner = Row(buttons, "Banner", "kit_test_banner", "Banner on / off", primary: false);
-        kit.ShowRateUs = Row(buttons, "RateUs", "kit_test_rate_us", "Rate the game", primary: false);
-        kit.SpendTokel = Row(buttons, "Spend", "kit_test_spend", "Spend 1 Tokel", primary: true);
+        kit.incrementQuestButton = Row(buttons, "Quest", "kit_test_quest", "Quest +1", primary: true);
+        kit.incrementAchievementButton = Row(buttons, "Achievement", "kit_test_achievement", "Trophy +1", primary: true);
+        kit.showProgressButton = Row(buttons, "Progress", "kit_test_progress", "Quests and trophies", primary: false);
+        kit.watchRewardedAdButton = Row(buttons, "Rewarded", "kit_test_rewarded", "Rewarded advert", primary: false);
+        kit.watchInterstitialAdButton = Row(buttons, "Interstitial", "kit_test_interstitial", "Interstitial", primary: false);
+        kit.toggleBanner = Row(buttons, "Banner", "kit_test_banner", "Banner on / off", primary: false);
+        kit.showRateUs = Row(buttons, "RateUs", "kit_test_rate_us", "Rate the game", primary: false);
+        kit.spendTokel = Row(buttons, "Spend", "kit_test_spend", "Spend 1 Tokel", primary: true);
     }
 
     static Button Row(RectTransform column, string name, string key, string english, bool primary)

@@ -43,9 +43,9 @@ static class NotificationTemplate
         window.ItemNameText = nameText;
         window.RewardText = rewardText;
         window.ViewButton = viewButton;
-        window.StayDuration = StayDuration;
-        window.QuestTitle = questHeading.EngineObject;
-        window.AchievementTitle = achievementHeading.EngineObject;
+        window.stayDuration = StayDuration;
+        window.questTitle = questHeading.EngineObject;
+        window.achievementTitle = achievementHeading.EngineObject;
         return window.EngineObject;
     }
 

@@ -71,10 +71,10 @@ static class ProgressRows
         var raw = square.Add<RawImage>();
         var image = square.Add<DownloadabeRawImage>();
         image.Image = raw;
-        image.FallbackTexture = RewardIcons.Offer;
+        image.fallbackTexture = RewardIcons.Offer;
         var spinner = Picture(Icons.Spinner, 72f, Theme.Accent).Name("Loading").Place(new Vector2(0.5f), new Vector2(72f));
         spinner.SetParent(square, worldPositionStays: false);
-        image.LoadingIcon = spinner;
+        image.loadingIcon = spinner;
         var iconButton = square.Add<Button>();
         iconButton.TargetGraphic = raw;
 
@@ -93,17 +93,17 @@ static class ProgressRows
 
         var row = Card("OfferRow", icon, texts, side, out _);
         var view = row.Add<OfferView>();
-        view.DefaultIcon = RewardIcons.Offer;
+        view.defaultIcon = RewardIcons.Offer;
         view.Icon = image;
-        view.TitleText = title;
+        view.titleText = title;
         view.DescriptionText = descriptionText;
         view.RewardText = reward;
         view.TimerText = timerText;
         view.AcceptButton = acceptButton;
-        view.ClaimRewardButton = claimButton;
+        view.claimRewardButton = claimButton;
         view.StatusText = statusText;
-        view.CompletedState = done.EngineObject;
-        view.GameIconButton = iconButton;
+        view.completedState = done.EngineObject;
+        view.gameIconButton = iconButton;
         return row;
     }
 
@@ -173,7 +173,7 @@ static class ProgressRows
         var on = Picture(RewardIcons.Star, 40f, Theme.Primary).Name("On").Fill();
         on.SetParent(star, worldPositionStays: false);
         var element = star.Add<StarElement>();
-        element.ActiveStar = on.EngineObject;
+        element.activeStar = on.EngineObject;
         var stars = Row(star).Height(44f);
         var layout = stars.Get<RowLayout>();
         layout.Spacing = 6f;
@@ -183,7 +183,7 @@ static class ProgressRows
         var holder = Node("Stars", stars).Height(44f);
         stars.Fill();
         bar = holder.Add<StarBar>();
-        bar.StarsSet = set;
+        bar.starsSet = set;
         return holder;
     }
 
@@ -228,7 +228,7 @@ static class ProgressRows
         view.Title = title;
         view.Description = description;
         view.Reward = reward;
-        view.ProgressText = progress;
+        view.progressText = progress;
         view.Icon = picture;
         view.ProgressBar = fill;
         view.ClaimButton = claim;

@@ -50,11 +50,11 @@ static class ProgressWindowTemplate
         layout.ExpandChildWidth = true;
 
         var window = Screen<ProgressTrackerWindow>("ProgressTrackerWindow", "#rewards_title", showTopBar: false, content);
-        window.AchievementsPanel = Panel(achievements, achievementsButton);
-        window.QuestsPanel = Panel(quests, questsButton);
-        window.OfferWallPanel = Panel(offers, offersButton);
-        window.LoadingIcon = loading.Add<CanvasGroup>();
-        window.LoadingIcon.BlocksPointer = false;
+        window.achievementsPanel = Panel(achievements, achievementsButton);
+        window.questsPanel = Panel(quests, questsButton);
+        window.offerWallPanel = Panel(offers, offersButton);
+        window.loadingIcon = loading.Add<CanvasGroup>();
+        window.loadingIcon.BlocksPointer = false;
         window.SelectedColor = Theme.Paper;
         window.UnselectedColor = Theme.Secondary;
         return window.EngineObject;

@@ -77,8 +77,8 @@ static class RewardParts
         spinner.EngineObject.SetActive(false);
         button = rect.Add<AsyncButton>();
         button.Button = raw;
-        button.MainGroup = caption.EngineObject;
-        button.LoadingGroup = spinner.EngineObject;
+        button.mainGroup = caption.EngineObject;
+        button.loadingGroup = spinner.EngineObject;
         return rect;
     }
 

@@ -83,8 +83,8 @@ public static partial class Ui
         checkBox.SizeDelta = new Vector2(box);
         row.Add<Image>().Color = Color.Clear;
         toggle = row.Add<Corvane.Utils.UI.SimpleToggle>();
-        toggle.EnabledStateObject = on.EngineObject;
-        toggle.DisabledStateObject = off.EngineObject;
+        toggle.enabledStateObject = on.EngineObject;
+        toggle.disabledStateObject = off.EngineObject;
         return row;
     }
 

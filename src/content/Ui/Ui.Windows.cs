@@ -24,8 +24,8 @@ public static partial class Ui
     {
         var root = Node(name, parts).Fill();
         var window = root.Add<T>();
-        window.IsFullScreen = false;
-        window.CanvasType = CanvasType.Window;
+        window.isFullScreen = false;
+        window.canvasType = CanvasType.Window;
         return window;
     }
 
@@ -62,10 +62,10 @@ public static partial class Ui
         content.OffsetMax = new Vector2(-Theme.ScreenPadding, -top - Theme.HeaderHeight - Theme.ScreenPadding);
         content.OffsetMin = new Vector2(Theme.ScreenPadding, Theme.ScreenPadding);
         var window = root.Add<T>();
-        window.IsFullScreen = true;
-        window.CanvasType = CanvasType.Window;
-        window.ShowTopBar = showTopBar;
-        window.CloseButton = backButton;
+        window.isFullScreen = true;
+        window.canvasType = CanvasType.Window;
+        window.showTopBar = showTopBar;
+        window.closeButton = backButton;
         return window;
     }
 

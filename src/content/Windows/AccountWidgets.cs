@@ -43,9 +43,9 @@ static class AccountWidgets
         button = rect.Add<LinkFacebookButton>();
         button.StatusText = statusText;
         button.NameText = nameText;
-        button.StatusCheckmark = tick.EngineObject;
-        button.ContentRoot = content.EngineObject;
-        button.LoadingIcon = spinner.EngineObject;
+        button.statusCheckmark = tick.EngineObject;
+        button.contentRoot = content.EngineObject;
+        button.loadingIcon = spinner.EngineObject;
         return rect;
     }
 
@@ -71,9 +71,9 @@ static class AccountWidgets
         var rect = Node("ConnectionPanel", strip);
         strip.Fill();
         panel = rect.Add<ConnectionPanel>();
-        panel.DisconnectedState = [strip.EngineObject];
+        panel.disconnectedState = [strip.EngineObject];
         panel.ReconnectButton = reconnectButton;
-        panel.ConnectingIcon = spinner.EngineObject;
+        panel.connectingIcon = spinner.EngineObject;
         panel.StatusText = statusText;
         return rect;
     }

@@ -65,22 +65,22 @@ public static class AccountWindowTemplates
         var window = PopUp<CloudManagerWindow>("CloudManagerWindow",
             Backdrop(closesWindow: true),
             Card(CloseButton(out var close), Title("#account_title"), login, profile, loading));
-        window.CloseButton = close;
-        window.LoadingPanel = loading.EngineObject;
-        window.LoginPanel = login.EngineObject;
-        window.ProfilePanel = profile.EngineObject;
-        window.ButtonsContainers = [loginButtons.EngineObject, profileButtons.EngineObject];
-        window.PlayNowButton = playNow;
-        window.LoginToFacebookButton = facebook;
-        window.ConnectButton = connect;
-        window.ChangeNameButton = rename;
-        window.LinkFacebookButton = link;
-        window.DownloadCloudSaveButton = download;
-        window.LogoutButton = logout;
-        window.ProfileNameText = nameText;
-        window.ConnectionStatusText = statusText;
-        window.OnlineStatusColor = AccountWidgets.Online;
-        window.OfflineStatusColor = Theme.Danger;
+        window.closeButton = close;
+        window.loadingPanel = loading.EngineObject;
+        window.loginPanel = login.EngineObject;
+        window.profilePanel = profile.EngineObject;
+        window.buttonsContainers = [loginButtons.EngineObject, profileButtons.EngineObject];
+        window.playNowButton = playNow;
+        window.loginToFacebookButton = facebook;
+        window.connectButton = connect;
+        window.changeNameButton = rename;
+        window.linkFacebookButton = link;
+        window.downloadCloudSaveButton = download;
+        window.logoutButton = logout;
+        window.profileNameText = nameText;
+        window.connectionStatusText = statusText;
+        window.onlineStatusColor = AccountWidgets.Online;
+        window.offlineStatusColor = Theme.Danger;
         return window.EngineObject;
     }
 
@@ -108,10 +108,10 @@ public static class AccountWindowTemplates
                 fieldRect,
                 Body("#name_rules"),
                 PrimaryButton("#confirm", out var confirm)));
-        window.CloseButton = close;
+        window.closeButton = close;
         window.Title = title;
-        window.TextField = field;
-        window.ConfirmButton = confirm;
+        window.textField = field;
+        window.confirmButton = confirm;
         return window.EngineObject;
     }
 
@@ -143,10 +143,10 @@ public static class AccountWindowTemplates
                 values,
                 Body(out var timestamp),
                 PrimaryButton("#sync_cloud_save", out var sync)));
-        window.CloseButton = close;
-        window.CloudSaveValues = set;
-        window.SaveTimestampText = timestamp;
-        window.SyncCloudSaveButton = sync;
+        window.closeButton = close;
+        window.cloudSaveValues = set;
+        window.saveTimestampText = timestamp;
+        window.syncCloudSaveButton = sync;
         return window.EngineObject;
     }
 

@@ -18,7 +18,7 @@ static class LanguageSelectorTemplate
         empty.Place(new Vector2(0.5f), new Vector2(Theme.CardWidth, 0f));
         var window = Screen<LanguageSelectorWindow>("LanguageSelectorWindow", "#language_title", showTopBar: true, Node("Content", list, empty));
         set.Template = button;
-        window.LanguageButtonSet = set;
+        window.languageButtonSet = set;
         window.EmptyState = empty.EngineObject;
         return window.EngineObject;
     }
@@ -80,8 +80,8 @@ static class LanguageSelectorTemplate
         rowRect.Add<ButtonClickBounce>();
         button = rowRect.Add<LanguageButton>();
         button.Icon = flag.Get<Image>();
-        button.LanguageName = label;
-        button.SelectionFrame = frame.EngineObject;
+        button.languageName = label;
+        button.selectionFrame = frame.EngineObject;
         return rowRect;
     }
 }

@@ -53,10 +53,10 @@ static class LeaderboardWindowTemplate
         window.Toolbar = toolbar;
         window.Elements = elements;
         window.PlayerEntry = playerView;
-        window.LoadingPanel = loading.EngineObject;
+        window.loadingPanel = loading.EngineObject;
         window.EmptyPanel = empty.EngineObject;
-        window.GlobalLeaderboardsButton = globalButton;
-        window.FriendsOnlyLeaderboardButton = friendsButton;
+        window.globalLeaderboardsButton = globalButton;
+        window.friendsOnlyLeaderboardButton = friendsButton;
         player.EngineObject.SetActive(false);
         return window.EngineObject;
     }
@@ -83,8 +83,8 @@ static class LeaderboardWindowTemplate
         var tab = Node("Tab", off, on, caption).Width(420f);
         var button = tab.Add<ToolbarButton>();
         button.NameText = name;
-        button.SelectedState = on.EngineObject;
-        button.UnSelectedState = off.EngineObject;
+        button.selectedState = on.EngineObject;
+        button.unSelectedState = off.EngineObject;
 
         var tabs = Row(tab);
         tabs.Get<RowLayout>().ExpandChildWidth = false;
@@ -118,7 +118,7 @@ static class LeaderboardWindowTemplate
         scroll.Viewport = list;
         elements = list.Add<InfiniteElementSet>();
         elements.Template = view;
-        elements.ScrollRect = scroll;
+        elements.scrollRect = scroll;
         elements.Spacing = 20f;
         return list;
     }
@@ -132,7 +132,7 @@ static class LeaderboardWindowTemplate
         var avatarImage = avatarRect.Add<RawImage>();
         var avatar = avatarRect.Add<DownloadabeRawImage>();
         avatar.Image = avatarImage;
-        avatar.FallbackTexture = AccountIcons.Avatar;
+        avatar.fallbackTexture = AccountIcons.Avatar;
         // No width of its own: a long name wraps within what the rank, avatar and score leave.
         var name = Text("Name", Theme.BodySize, bold: true, ink, out var displayName).Width(0f).Stretch();
         displayName.Alignment = Alignment.MiddleLeft;

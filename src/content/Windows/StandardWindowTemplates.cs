@@ -47,10 +47,10 @@ public static class StandardWindowTemplates
                 Row(
                     SecondaryButton("#cancel", out var cancel),
                     PrimaryButton("#okay", out var okay))));
-        window.CloseButton = back.Add<Button>();
-        window.MessageText = message;
-        window.OkayButton = okay;
-        window.CancelButton = cancel;
+        window.closeButton = back.Add<Button>();
+        window.messageText = message;
+        window.okayButton = okay;
+        window.cancelButton = cancel;
         var look = window.EngineObject.AddComponent<MessageLook>();
         look.Message = message;
         look.Picture = picture.Get<Image>();
@@ -81,7 +81,7 @@ public static class StandardWindowTemplates
 
         var window = PopUp<PopUpMessage>("PopUpMessage", pill);
         window.RectTransform.Add<CanvasGroup>().BlocksPointer = false;
-        window.MessageText = message;
+        window.messageText = message;
         return window.EngineObject;
     }
 
@@ -96,12 +96,12 @@ public static class StandardWindowTemplates
                 Row(
                     SecondaryButton(out var cancelText, out var cancel),
                     PrimaryButton(out var yesText, out var yes))));
-        window.CloseButton = close;
-        window.MessageText = message;
+        window.closeButton = close;
+        window.messageText = message;
         window.CancelText = cancelText;
         window.YesText = yesText;
-        window.CancelButton = cancel;
-        window.YesButton = yes;
+        window.cancelButton = cancel;
+        window.yesButton = yes;
         return window.EngineObject;
     }
 
@@ -113,10 +113,10 @@ public static class StandardWindowTemplates
         var window = PopUp<ProcessWindow>("ProcessWindow",
             Backdrop(closesWindow: false),
             Card(CloseButton(out var close), busy, failed));
-        window.CloseButton = close;
-        window.ProgressIcon = spinner;
-        window.ProcessPanel = busy.EngineObject;
-        window.ErrorPanel = failed.EngineObject;
+        window.closeButton = close;
+        window.progressIcon = spinner;
+        window.processPanel = busy.EngineObject;
+        window.errorPanel = failed.EngineObject;
         return window.EngineObject;
     }
 
@@ -136,9 +136,9 @@ public static class StandardWindowTemplates
                 PrimaryButton("#accept", out var accept),
                 TextButton("#deny", out var deny)));
         text.RaycastTarget = true;
-        window.PrivacyText = text.EngineObject.AddComponent<HyperLink>();
-        window.PrivacyText.Text = text;
-        window.AgreementToggle = agreement;
+        window.privacyText = text.EngineObject.AddComponent<HyperLink>();
+        window.privacyText.Text = text;
+        window.agreementToggle = agreement;
         window.AcceptButton = accept;
         window.DenyButton = deny;
         return window.EngineObject;

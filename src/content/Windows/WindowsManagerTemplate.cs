@@ -27,16 +27,16 @@ public static class WindowsManagerTemplate
     {
         var root = new EngineObject("WindowsManager", null, live: false);
         var manager = root.AddComponent<WindowsManager>();
-        manager.AnimationDuration = Theme.WindowAnimationSeconds;
-        manager.AnimationScaleCurve = Theme.WindowScale();
-        manager.AnimationAlphaCurve = Theme.WindowAlpha();
+        manager.animationDuration = Theme.WindowAnimationSeconds;
+        manager.animationScaleCurve = Theme.WindowScale();
+        manager.animationAlphaCurve = Theme.WindowAlpha();
 
         RootCanvas(root, "WindowCanvas", CanvasType.Window, WindowOrder, safeArea: true);
         var bar = TopBarTemplate.Build();
         var barCanvas = Canvas("TopBarCanvas", TopBarOrder);
         barCanvas.SetParent(root.Transform, worldPositionStays: false);
         bar.SetParent(barCanvas, worldPositionStays: false);
-        manager.TopBarObject = bar.EngineObject;
+        manager.topBarObject = bar.EngineObject;
         RootCanvas(root, "HudCanvas", CanvasType.HUD, HudOrder, safeArea: false);
         return root;
     }
@@ -51,7 +51,7 @@ public static class WindowsManagerTemplate
         {
             var inner = Node("SafeArea").Fill();
             inner.SetParent(rect, worldPositionStays: false);
-            canvas.SafeAreaRect = inner;
+            canvas.safeAreaRect = inner;
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class RootCanvas : Component, IRootCanvas
     public CanvasType Type { get; set; }
 
     /// <summary>Template setting: the inner rectangle fitted to the safe area; optional.</summary>
-    public RectTransform? SafeAreaRect { get; set; }
+    public RectTransform? safeAreaRect;
 
     [NotCopied] Canvas? canvas;
     [NotCopied] Container? showContainer;
@@ -26,7 +26,7 @@ public sealed class RootCanvas : Component, IRootCanvas
         ?? throw new InvalidOperationException($"The root canvas {Name} has no canvas");
 
     /// <summary>Where windows and containers are placed: the safe-area rectangle, else the canvas's own.</summary>
-    public RectTransform RectTransform => SafeAreaRect ?? (rectTransform ??= (RectTransform)Transform);
+    public RectTransform RectTransform => safeAreaRect ?? (rectTransform ??= (RectTransform)Transform);
 
     public Container ShowContainer => showContainer ??= new Container("showContainer", RectTransform);
 
@@ -40,7 +40,7 @@ public sealed class RootCanvas : Component, IRootCanvas
     /// </summary>
     public void ApplySafeArea()
     {
-        if (SafeAreaRect is null || Engine.Host is not { } host)
+        if (safeAreaRect is null || Engine.Host is not { } host)
             return;
         var area = host.Screen.SafeArea;
         var pixels = Canvas.PixelRect;
@@ -48,8 +48,8 @@ public sealed class RootCanvas : Component, IRootCanvas
         if (pixels.Width <= 0 || pixels.Height <= 0)
             return;
         var size = new Vector2(pixels.Width, pixels.Height);
-        SafeAreaRect.AnchorMin = new Vector2(area.X, area.Y) / size;
-        SafeAreaRect.AnchorMax = new Vector2(area.X + area.Width, area.Y + area.Height) / size;
+        safeAreaRect.AnchorMin = new Vector2(area.X, area.Y) / size;
+        safeAreaRect.AnchorMax = new Vector2(area.X + area.Width, area.Y + area.Height) / size;
     }
 
     /// <summary>An object inside the canvas in which the manager scales and fades the windows of one animation.</summary>

@@ -23,25 +23,33 @@ public abstract class Window : Component, IWindow
     [NotCopied] Canvas? canvas;
 
     /// <summary>Template setting: the root canvas the window lives on.</summary>
-    public CanvasType CanvasType { get; set; }
+    public CanvasType canvasType;
 
     /// <summary>Template setting: true for a screen, false for a pop-up.</summary>
-    public bool IsFullScreen { get; set; }
+    public bool isFullScreen;
 
     /// <summary>Template setting: whether the top bar shows while this screen is shown.</summary>
-    public bool ShowTopBar { get; set; }
+    public bool showTopBar;
 
     /// <summary>Template setting: hidden by switching its own canvas off, so that its object, updates and routines go on.</summary>
-    public bool KeepAlive { get; set; }
+    public bool keepAlive;
 
     /// <summary>Template setting: the close button; a window without one cannot be left with the back key.</summary>
-    public Button? CloseButton { get; set; }
+    public Button? closeButton;
+
+    public CanvasType CanvasType => canvasType;
+
+    public bool IsFullScreen => isFullScreen;
+
+    public bool ShowTopBar => showTopBar;
+
+    public bool KeepAlive => keepAlive;
 
     /// <summary>
     /// True when the window has a close button and has not switched it off: a window that forbids closing
     /// while it is busy (<see cref="SetCloseButtonActive"/>) forbids the back key too.
     /// </summary>
-    public bool CanBeClosed => CloseButton is not null && CloseButton.EngineObject.ActiveSelf;
+    public bool CanBeClosed => closeButton is not null && closeButton.EngineObject.ActiveSelf;
 
     public RectTransform RectTransform => rectTransform ??= Transform as RectTransform
         ?? throw new InvalidOperationException($"The window {Name} needs a RectTransform");
@@ -89,7 +97,7 @@ public abstract class Window : Component, IWindow
     {
         defaultLocalPosition = RectTransform.LocalPosition;
         this.windowsManager = windowsManager;
-        CloseButton?.OnClick.AddListener(() => windowsManager.OnBackClick(this));
+        closeButton?.OnClick.AddListener(() => windowsManager.OnBackClick(this));
     }
 
     /// <summary>Runs once on every window when the application's start-up has completed.</summary>
@@ -125,7 +133,7 @@ public abstract class Window : Component, IWindow
     }
 
     /// <summary>Shows or hides the close button; windows forbid closing, by the button and the back key, while they are busy.</summary>
-    protected void SetCloseButtonActive(bool active) => CloseButton?.EngineObject.SetActive(active);
+    protected void SetCloseButtonActive(bool active) => closeButton?.EngineObject.SetActive(active);
 
     /// <summary>Called by the manager at the start of a show, just before <see cref="OnStartShowing"/>.</summary>
     public void SetShown()

@@ -5,15 +5,15 @@ namespace Corvane.Windows;
 /// <summary>A window with arguments and a result promise per show (see <see cref="WindowWithResult{R}"/>).</summary>
 public abstract class WindowWithArgsAndResult<T, R> : WindowWithArgs<T>, IWindowWithArgsAndResult<T, R>, IWindowWithResult<R>
 {
-    readonly ResultSlot<R> result = new();
+    readonly ResultSlot<R> resultPromise = new();
 
-    public bool Resolved => result.Resolved;
+    public bool Resolved => resultPromise.Resolved;
 
-    public IPromise<R>? Result => result.Result;
+    public IPromise<R>? Result => resultPromise.Result;
 
-    public void CreateNewResultPromise() => result.CreateNew(this);
+    public void CreateNewResultPromise() => resultPromise.CreateNew(this);
 
-    protected void Resolve(R value) => result.Resolve(this, value);
+    protected void Resolve(R value) => resultPromise.Resolve(this, value);
 
-    protected void Reject(Exception exception) => result.Reject(this, exception);
+    protected void Reject(Exception exception) => resultPromise.Reject(this, exception);
 }

@@ -5,17 +5,17 @@ namespace Corvane.Windows;
 /// <summary>A window whose every show through a result form of the manager's Show hands its caller a new promise.</summary>
 public abstract class WindowWithResult<R> : Window, IWindowWithResult<R>
 {
-    readonly ResultSlot<R> result = new();
+    readonly ResultSlot<R> resultPromise = new();
 
     /// <summary>True once the current result promise is settled.</summary>
-    public bool Resolved => result.Resolved;
+    public bool Resolved => resultPromise.Resolved;
 
-    public IPromise<R>? Result => result.Result;
+    public IPromise<R>? Result => resultPromise.Result;
 
-    public void CreateNewResultPromise() => result.CreateNew(this);
+    public void CreateNewResultPromise() => resultPromise.CreateNew(this);
 
     /// <summary>Settles the current promise, at once; later calls do nothing until the next show.</summary>
-    protected void Resolve(R value) => result.Resolve(this, value);
+    protected void Resolve(R value) => resultPromise.Resolve(this, value);
 
-    protected void Reject(Exception exception) => result.Reject(this, exception);
+    protected void Reject(Exception exception) => resultPromise.Reject(this, exception);
 }

@@ -84,13 +84,13 @@ public sealed partial class WindowsManager
         }
 
         var t = 0f;
-        while (AnimationDuration > 0f)
+        while (animationDuration > 0f)
         {
             var at = show ? t : 1f - t;
-            var scale = AnimationScaleCurve.Evaluate(at);
+            var scale = animationScaleCurve.Evaluate(at);
             box.LocalScale = new Vector3(scale, scale, scale);
-            container.canvasGroup.Alpha = AnimationAlphaCurve.Evaluate(at);
-            t += Time.UnscaledDeltaTime / AnimationDuration;
+            container.canvasGroup.Alpha = animationAlphaCurve.Evaluate(at);
+            t += Time.UnscaledDeltaTime / animationDuration;
             yield return null;
             if (t > 1f)
                 break;

@@ -11,7 +11,7 @@ namespace Corvane.Windows;
 
 /// <summary>
 /// The module behind <see cref="IWindowsManager"/>. It makes the one instance of every window class from
-/// the templates of the resources folder <see cref="WindowsResourcesFolder"/> at start-up, keeps the shown
+/// the templates of the resources folder <see cref="windowsResourcesFolder"/> at start-up, keeps the shown
 /// windows on a stack (screens, with pop-ups above the top screen), runs every request that changes the
 /// stack through a queue that advances only while no show or hide animation runs, animates showing and
 /// hiding on real time, switches the top bar with the screens and answers the back key (Escape) and the
@@ -22,20 +22,20 @@ namespace Corvane.Windows;
 public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
 {
     /// <summary>Template setting: the resources folder of the window templates.</summary>
-    public string WindowsResourcesFolder { get; set; } = "Windows";
+    public string windowsResourcesFolder = "Windows";
 
     /// <summary>Template setting: the animated windows' scale over the animation's progress (0 to 1).</summary>
-    public Curve AnimationScaleCurve { get; set; } = Curve.Linear(0f, 0f, 1f, 1f);
+    public Curve animationScaleCurve = Curve.Linear(0f, 0f, 1f, 1f);
 
     /// <summary>Template setting: the animated windows' alpha over the animation's progress (0 to 1).</summary>
-    public Curve AnimationAlphaCurve { get; set; } = Curve.Linear(0f, 0f, 1f, 1f);
+    public Curve animationAlphaCurve = Curve.Linear(0f, 0f, 1f, 1f);
 
     /// <summary>Template setting: the object that carries the top bar; optional.</summary>
     [field: CheckInterface(typeof(ITopBar))]
-    public EngineObject? TopBarObject { get; set; }
+    public EngineObject? topBarObject;
 
     /// <summary>Template setting: seconds of real time that one show or hide animation lasts.</summary>
-    public float AnimationDuration { get; set; } = 0.5f;
+    public float animationDuration = 0.5f;
 
     /// <summary>The shown windows: index 0 is the bottom, the last entry the top.</summary>
     [NotCopied] readonly List<Window> windowStack = [];
@@ -76,7 +76,7 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
 
     void SetUpTopBar()
     {
-        topBar = TopBarObject?.GetComponent<ITopBar>();
+        topBar = topBarObject?.GetComponent<ITopBar>();
         if (topBar is null)
             return;
         topBar.Init();
@@ -89,7 +89,7 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
     void LoadWindows()
     {
         allWindows.Clear();
-        App.ResourcesManager?.LoadAll(WindowsResourcesFolder, templates);
+        App.ResourcesManager?.LoadAll(windowsResourcesFolder, templates);
         foreach (var template in templates)
             if (template.GetComponent<Window>() is { } window)
                 allWindows.Add(window);
@@ -98,7 +98,7 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
             var type = template.GetType();
             if (windowInstances.ContainsKey(type))
             {
-                Log.Error($"Ignoring window {template.Name} of type {type.Name}. Already added! Remove the duplicate from Resources/{WindowsResourcesFolder}");
+                Log.Error($"Ignoring window {template.Name} of type {type.Name}. Already added! Remove the duplicate from Resources/{windowsResourcesFolder}");
                 continue;
             }
             var instance = EngineObject.Copy(template.EngineObject).GetComponent<Window>()!;
@@ -213,7 +213,7 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
     }
 
     string NotFound(Type type) =>
-        $"Error trying to get window of type {type.Name}. Not found! Put window prefab with script {type.Name} attached to it inside Resources/{WindowsResourcesFolder}";
+        $"Error trying to get window of type {type.Name}. Not found! Put window prefab with script {type.Name} attached to it inside Resources/{windowsResourcesFolder}";
 
     const string NullWindow = "Cannot show window! Argument is null";
 

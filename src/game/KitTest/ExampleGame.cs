@@ -17,31 +17,31 @@ namespace RingTower.Game.KitTest;
 /// </summary>
 public sealed class ExampleGame : Component
 {
-    public EngineObject? LoadingObject { get; set; }
-    public EngineObject? MainScreen { get; set; }
-    public Label? TokelsAmountText { get; set; }
-    public Label? ErrorText { get; set; }
-    public Button? IncrementQuestButton { get; set; }
-    public Button? IncrementAchievementButton { get; set; }
-    public Button? ShowProgressButton { get; set; }
-    public Button? WatchRewardedAdButton { get; set; }
-    public Button? WatchInterstitialAdButton { get; set; }
-    public Button? ToggleBanner { get; set; }
-    public Button? RetryButton { get; set; }
-    public Button? ShowRateUs { get; set; }
-    public Button? SpendTokel { get; set; }
+    public EngineObject? loadingObject;
+    public EngineObject? mainScreen;
+    public Label? tokelsAmountText;
+    public Label? errorText;
+    public Button? incrementQuestButton;
+    public Button? incrementAchievementButton;
+    public Button? showProgressButton;
+    public Button? watchRewardedAdButton;
+    public Button? watchInterstitialAdButton;
+    public Button? toggleBanner;
+    public Button? retryButton;
+    public Button? showRateUs;
+    public Button? spendTokel;
 
     protected override void OnStart()
     {
-        IncrementQuestButton?.OnClick.AddListener(IncrementTestQuests);
-        IncrementAchievementButton?.OnClick.AddListener(IncrementTestAchievement);
-        ShowProgressButton?.OnClick.AddListener(static () => Plenora.OpenInterface());
-        WatchRewardedAdButton?.OnClick.AddListener(WatchRewardedAd);
-        WatchInterstitialAdButton?.OnClick.AddListener(WatchInterstitialAd);
-        ToggleBanner?.OnClick.AddListener(static () => Plenora.SetBannerShown(!Plenora.IsBannerShown.Value));
-        RetryButton?.OnClick.AddListener(Retry);
-        ShowRateUs?.OnClick.AddListener(static () => Plenora.ShowRateUsWindow());
-        SpendTokel?.OnClick.AddListener(SpendOneTokel);
+        incrementQuestButton?.OnClick.AddListener(IncrementTestQuests);
+        incrementAchievementButton?.OnClick.AddListener(IncrementTestAchievement);
+        showProgressButton?.OnClick.AddListener(static () => Plenora.OpenInterface());
+        watchRewardedAdButton?.OnClick.AddListener(WatchRewardedAd);
+        watchInterstitialAdButton?.OnClick.AddListener(WatchInterstitialAd);
+        toggleBanner?.OnClick.AddListener(static () => Plenora.SetBannerShown(!Plenora.IsBannerShown.Value));
+        retryButton?.OnClick.AddListener(Retry);
+        showRateUs?.OnClick.AddListener(static () => Plenora.ShowRateUsWindow());
+        spendTokel?.OnClick.AddListener(SpendOneTokel);
         Plenora.Connected.OnValueChanged += Connected_OnValueChanged;
         Init();
     }
@@ -55,10 +55,10 @@ public sealed class ExampleGame : Component
 
     void Init()
     {
-        SetActive(RetryButton, false);
-        MainScreen?.SetActive(false);
-        SetActive(ErrorText, false);
-        LoadingObject?.SetActive(true);
+        SetActive(retryButton, false);
+        mainScreen?.SetActive(false);
+        SetActive(errorText, false);
+        loadingObject?.SetActive(true);
         Plenora.Init(OnPlenoraInitialized, OnPlenoraFailed);
         LotteryRegistry.Init().Done(static () => InstantLotteryHandler.OnInstantLotteryChanged += static state =>
             Log.Info("changed: " + EngineJson.ToJson(state)));
@@ -89,8 +89,8 @@ public sealed class ExampleGame : Component
     {
         if (IsDestroying)
             return;
-        LoadingObject?.SetActive(false);
-        MainScreen?.SetActive(true);
+        loadingObject?.SetActive(false);
+        mainScreen?.SetActive(true);
         ShowTokels(Plenora.Tokels.Value);
         Plenora.Tokels.OnValueChanged += ShowTokels;
         Log.Info("PLENORA: Initialized successfully!");
@@ -100,8 +100,8 @@ public sealed class ExampleGame : Component
     {
         if (IsDestroying)
             return;
-        MainScreen?.SetActive(false);
-        LoadingObject?.SetActive(false);
+        mainScreen?.SetActive(false);
+        loadingObject?.SetActive(false);
         ShowError(failure.Message);
         Log.Error("PLENORA: Intialization failed: " + failure.Message);
     }
@@ -112,14 +112,14 @@ public sealed class ExampleGame : Component
             return;
         if (connected)
         {
-            SetActive(ErrorText, false);
-            SetActive(RetryButton, false);
-            LoadingObject?.SetActive(false);
-            MainScreen?.SetActive(true);
+            SetActive(errorText, false);
+            SetActive(retryButton, false);
+            loadingObject?.SetActive(false);
+            mainScreen?.SetActive(true);
             return;
         }
-        LoadingObject?.SetActive(false);
-        MainScreen?.SetActive(false);
+        loadingObject?.SetActive(false);
+        mainScreen?.SetActive(false);
         ShowError("Disconnected");
     }
 
@@ -132,9 +132,9 @@ public sealed class ExampleGame : Component
             Init();
     }
 
-    void IncrementTestQuests() => Increment(IncrementQuestButton, static () => Plenora.IncrementQuest("test_quest", 1), "Quest incremented!");
+    void IncrementTestQuests() => Increment(incrementQuestButton, static () => Plenora.IncrementQuest("test_quest", 1), "Quest incremented!");
 
-    void IncrementTestAchievement() => Increment(IncrementAchievementButton, static () => Plenora.IncrementAchievement("test_achievement", 1), "Achievement incremented!");
+    void IncrementTestAchievement() => Increment(incrementAchievementButton, static () => Plenora.IncrementAchievement("test_achievement", 1), "Achievement incremented!");
 
     static void Increment(Button? button, Func<Corvane.Core.IPromise> increment, string done)
     {
@@ -159,18 +159,18 @@ public sealed class ExampleGame : Component
 
     void ShowTokels(int amount)
     {
-        if (TokelsAmountText is not null && !IsDestroying)
-            TokelsAmountText.Text = amount.ToString(CultureInfo.InvariantCulture);
+        if (tokelsAmountText is not null && !IsDestroying)
+            tokelsAmountText.Text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     void ShowError(string message)
     {
-        if (ErrorText is not null)
+        if (errorText is not null)
         {
-            ErrorText.Text = message;
-            ErrorText.EngineObject.SetActive(true);
+            errorText.Text = message;
+            errorText.EngineObject.SetActive(true);
         }
-        SetActive(RetryButton, true);
+        SetActive(retryButton, true);
     }
 
     static void SetActive(Component? component, bool active) => component?.EngineObject.SetActive(active);

@@ -133,8 +133,8 @@ public class AnimatedWidgetTests
         var animator = owner.AddComponent<Animator>();
         animator.AddState("open", new AnimationClip(1f));
         var manual = owner.AddComponent<ManualAnimator>();
-        manual.StateNames = ["open"];
-        manual.StateHashes = [Animator.StringToHash("open")];
+        manual.stateNames = ["open"];
+        manual.stateHashes = [Animator.StringToHash("open")];
         manual.IsAnimating = false;
 
         foreach (var (time, byName, byIndex) in new[] { (1f, 0.999f, 0.99f), (-0.5f, 0f, 0f), (1.5f, 1.5f, 1.5f), (0.25f, 0.25f, 0.25f) })
@@ -162,8 +162,8 @@ public class AnimatedWidgetTests
     {
         var host = Kernel.Start();
         var screen = Box("loading", Canvas(), new Vector2(0.5f), new Vector2(300f, 40f)).EngineObject.AddComponent<LoadingScreen>();
-        var bar = screen.LoadingBar = screen.EngineObject.GetComponent<Image>()!;
-        screen.VersionText = RectTransform.Create("version", screen.LoadingBar.RectTransform).EngineObject.AddComponent<Label>();
+        var bar = screen.loadingBar = screen.EngineObject.GetComponent<Image>()!;
+        screen.versionText = RectTransform.Create("version", screen.loadingBar.RectTransform).EngineObject.AddComponent<Label>();
         bar.FillAmount = 0.7f;
         screen.SetVersion("1.4 (27)");
         Assert.Equal(PromiseState.Resolved, screen.Hide().CurrentState);
@@ -177,7 +177,7 @@ public class AnimatedWidgetTests
         Assert.Equal(1f / 12f, bar.FillAmount, 4);
         host.Step(4);
         Assert.Equal(0.3527f, bar.FillAmount, 3);
-        Assert.Equal("1.4 (27)", screen.VersionText.Text);
+        Assert.Equal("1.4 (27)", screen.versionText.Text);
 
         screen.SetLoadProgress(0.2f);
         host.FrameSeconds = 0.2;
@@ -221,8 +221,8 @@ public class AnimatedWidgetTests
         var owner = new EngineObject("pop");
         var pop = owner.AddComponent<PopText>();
         pop.Text = owner.AddComponent<Label>();
-        pop.FlyUpCurve = Curve.Linear(0f, 0f, 1f, 2f);
-        pop.ScaleCurve = Curve.Linear(0f, 1f, 1f, 3f);
+        pop.flyUpCurve = Curve.Linear(0f, 0f, 1f, 2f);
+        pop.scaleCurve = Curve.Linear(0f, 1f, 1f, 3f);
         pop.Gradient.SetKeys([new GradientColorKey(Color.White, 0f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
         pop.Speed = 4f;
         pop.Duration = 2f;

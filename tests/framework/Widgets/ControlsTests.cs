@@ -25,9 +25,9 @@ public class ControlsTests
         var rect = button.RectTransform;
         button.NameText = RectTransform.Create("name", rect).Fill().EngineObject.AddComponent<Label>();
         button.Icon = Box("icon", rect, new Vector2(0f, 0.5f), new Vector2(20f)).EngineObject.GetComponent<Image>();
-        button.SelectedState = RectTransform.Create("selected", rect).EngineObject;
-        button.SelectedState.SetActive(false);
-        button.UnSelectedState = RectTransform.Create("unselected", rect).EngineObject;
+        button.selectedState = RectTransform.Create("selected", rect).EngineObject;
+        button.selectedState.SetActive(false);
+        button.unSelectedState = RectTransform.Create("unselected", rect).EngineObject;
         var bar = set.EngineObject.AddComponent<Toolbar>();
         var published = new List<int>();
         bar.SelectedTab.OnValueChanged += published.Add;
@@ -35,7 +35,7 @@ public class ControlsTests
     }
 
     static string Marks(ElementSet set) =>
-        string.Concat(set.GetActiveElements<ToolbarButton>().Select(b => b!.Selected && b.SelectedState!.ActiveSelf && !b.UnSelectedState!.ActiveSelf ? "S" : "-"));
+        string.Concat(set.GetActiveElements<ToolbarButton>().Select(b => b!.Selected && b.selectedState!.ActiveSelf && !b.unSelectedState!.ActiveSelf ? "S" : "-"));
 
     [Fact]
     public void The_first_fill_publishes_its_index_before_any_button_exists_and_a_later_one_marks_the_buttons() => Scenario.Run(static () =>
@@ -84,8 +84,8 @@ public class ControlsTests
         var on = RectTransform.Create("on", rect).EngineObject;
         var off = RectTransform.Create("off", rect).EngineObject;
         var toggle = rect.EngineObject.AddComponent<SimpleToggle>();
-        toggle.EnabledStateObject = on;
-        toggle.DisabledStateObject = off;
+        toggle.enabledStateObject = on;
+        toggle.disabledStateObject = off;
         var heard = new List<string>();
         toggle.OnValueChanged.AddListener(isOn => heard.Add($"{isOn} {toggle.IsOn} on:{on.ActiveSelf}"));
 
@@ -105,15 +105,15 @@ public class ControlsTests
         Kernel.Start();
         var starsSet = Lists.Set<StarElement>("stars");
         var star = (StarElement)starsSet.Template!;
-        star.ActiveStar = RectTransform.Create("filled", star.RectTransform).EngineObject;
+        star.activeStar = RectTransform.Create("filled", star.RectTransform).EngineObject;
         var bar = starsSet.EngineObject.AddComponent<StarBar>();
-        bar.StarsSet = starsSet;
+        bar.starsSet = starsSet;
         bar.SetUp((9, 9));
 
         foreach (var (current, total, stars) in new[] { (2, 5, "**---"), (7, 5, "*****"), (-1, 3, "---"), (0, 0, "") })
         {
             bar.SetUp((current, total));
-            Assert.Equal(stars, string.Concat(starsSet.GetActiveElements<StarElement>().Select(s => s!.ActiveStar!.ActiveSelf ? "*" : "-")));
+            Assert.Equal(stars, string.Concat(starsSet.GetActiveElements<StarElement>().Select(s => s!.activeStar!.ActiveSelf ? "*" : "-")));
         }
     });
 }

@@ -30,8 +30,8 @@ public class InteractiveWidgetTests
         rect.EngineObject.AddComponent<Button>();
         var pulse = rect.EngineObject.AddComponent<CustomLoopAnimation>();
         var button = rect.EngineObject.AddComponent<AsyncButton>();
-        button.LoadingGroup = loading;
-        button.MainGroup = main;
+        button.loadingGroup = loading;
+        button.mainGroup = main;
         var runs = 0;
         var pending = Promise.Create();
         button.Init(() =>
@@ -77,7 +77,7 @@ public class InteractiveWidgetTests
         var badge = RectTransform.Create("badge", rect).EngineObject;
         var reminder = rect.EngineObject.AddComponent<ClickReminder>();
         reminder.Button = button;
-        reminder.ReminderIcon = badge;
+        reminder.reminderIcon = badge;
         host.Step();
         Assert.Equal(shown, badge.ActiveSelf);
 
@@ -99,7 +99,7 @@ public class InteractiveWidgetTests
         label.FontSize = 20f;
         label.Text = "Read the <link=http://127.0.0.1/terms>terms</link> first";
         var link = rect.EngineObject.AddComponent<HyperLink>();
-        link.OpenLinkOnClick = open;
+        link.openLinkOnClick = open;
         var heard = new List<string>();
         link.OnLinkClicked += heard.Add;
         host.Step();
@@ -119,9 +119,9 @@ public class InteractiveWidgetTests
         rect.EngineObject.AddComponent<RawImage>();
         var spinner = RectTransform.Create("spinner", rect);
         var image = rect.EngineObject.AddComponent<DownloadabeRawImage>();
-        image.LoadingIcon = spinner;
-        image.FallbackTexture = new Texture(1, 1, new byte[4]);
-        return (image, spinner, image.FallbackTexture);
+        image.loadingIcon = spinner;
+        image.fallbackTexture = new Texture(1, 1, new byte[4]);
+        return (image, spinner, image.fallbackTexture);
     }
 
     [Theory]

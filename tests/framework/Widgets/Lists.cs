@@ -92,7 +92,7 @@ static class Lists
         template.EngineObject.SetActive(false);
         set.Template = view;
         set.Spacing = spacing;
-        set.ScrollRect = scroll;
+        set.scrollRect = scroll;
         return (set, scroll, content);
     }
 }

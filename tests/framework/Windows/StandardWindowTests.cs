@@ -23,9 +23,9 @@ public class StandardWindowTests
 
     static void PopUpTemplate() => Template<PopUpWindow>(configure: static w =>
     {
-        w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>();
-        w.OkayButton = ButtonOn(w, "Okay", 100f);
-        w.CancelButton = ButtonOn(w, "Cancel", -100f);
+        w.messageText = Child(w, "Message").EngineObject.AddComponent<Label>();
+        w.okayButton = ButtonOn(w, "Okay", 100f);
+        w.cancelButton = ButtonOn(w, "Cancel", -100f);
     });
 
     static void ClickButton(HeadlessHost host, Button? button) => Click(host, (RectTransform)button!.Transform);
@@ -33,9 +33,9 @@ public class StandardWindowTests
     /// <summary>Checks that the pop-up shows <paramref name="message"/> with its cancel button, presses okay and sees it hide.</summary>
     static void PressOkayOn(HeadlessHost host, IWindowsManager manager, PopUpWindow window, string message)
     {
-        Assert.Equal(message, window.MessageText!.Text);
-        Assert.True(window.CancelButton!.EngineObject.ActiveSelf);
-        ClickButton(host, window.OkayButton);
+        Assert.Equal(message, window.messageText!.Text);
+        Assert.True(window.cancelButton!.EngineObject.ActiveSelf);
+        ClickButton(host, window.okayButton);
         Settle(host, manager);
         Assert.False(window.IsShown);
     }
@@ -60,8 +60,8 @@ public class StandardWindowTests
         manager.Show<ScreenA>();
         manager.Show<PopUpWindow, string>("plain");
         Settle(host, manager);
-        Assert.False(window.CancelButton!.EngineObject.ActiveSelf);
-        ClickButton(host, window.OkayButton);
+        Assert.False(window.cancelButton!.EngineObject.ActiveSelf);
+        ClickButton(host, window.okayButton);
         Settle(host, manager);
         Assert.Equal(["first"], ran);
     });
@@ -99,11 +99,11 @@ public class StandardWindowTests
 
         ((PopUpWindow)manager.Show<PopUpWindow, string>("leave?")!).OnOkay(() => ran = true);
         Settle(host, manager);
-        ClickButton(host, Window<PopUpWindow>().CancelButton);
+        ClickButton(host, Window<PopUpWindow>().cancelButton);
         Settle(host, manager);
         manager.Show<PopUpWindow, string>("again");
         Settle(host, manager);
-        ClickButton(host, Window<PopUpWindow>().OkayButton);
+        ClickButton(host, Window<PopUpWindow>().okayButton);
         Settle(host, manager);
 
         Assert.False(ran);
@@ -119,7 +119,7 @@ public class StandardWindowTests
 
         ((IPopUpPrompt)manager).ShowPopUp("Leave the game?", () => ran++);
         Settle(host, manager);
-        ClickButton(host, Window<PopUpWindow>().OkayButton);
+        ClickButton(host, Window<PopUpWindow>().okayButton);
         Settle(host, manager);
 
         Assert.Equal(1, ran);
@@ -131,11 +131,11 @@ public class StandardWindowTests
         var host = Start();
         Template<DialogWindow>(configure: static w =>
         {
-            w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>();
-            w.YesButton = ButtonOn(w, "Yes", 100f);
-            w.CancelButton = ButtonOn(w, "No", -100f);
-            w.YesText = w.YesButton.EngineObject.AddComponent<Label>();
-            w.CancelText = w.CancelButton.EngineObject.AddComponent<Label>();
+            w.messageText = Child(w, "Message").EngineObject.AddComponent<Label>();
+            w.yesButton = ButtonOn(w, "Yes", 100f);
+            w.cancelButton = ButtonOn(w, "No", -100f);
+            w.YesText = w.yesButton.EngineObject.AddComponent<Label>();
+            w.CancelText = w.cancelButton.EngineObject.AddComponent<Label>();
         });
         var manager = Boot();
         var dialog = Window<DialogWindow>();
@@ -144,8 +144,8 @@ public class StandardWindowTests
         var asked = dialog.ShowDialog("Delete the save?", "Delete", "Keep");
         dialog.Show();
         Settle(host, manager);
-        Assert.Equal(("Delete the save?", "Delete", "Keep"), (dialog.MessageText!.Text, dialog.YesText!.Text, dialog.CancelText!.Text));
-        ClickButton(host, dialog.CancelButton);
+        Assert.Equal(("Delete the save?", "Delete", "Keep"), (dialog.messageText!.Text, dialog.YesText!.Text, dialog.CancelText!.Text));
+        ClickButton(host, dialog.cancelButton);
         Settle(host, manager);
 
         Assert.Equal(PromiseState.Pending, dropped.CurrentState());
@@ -161,9 +161,9 @@ public class StandardWindowTests
         var host = Start();
         Template<ProcessWindow>(configure: static w =>
         {
-            w.ProgressIcon = Child(w, "Spinner");
-            w.ErrorPanel = Child(w, "Error").EngineObject;
-            w.ProcessPanel = Child(w, "Busy").EngineObject;
+            w.progressIcon = Child(w, "Spinner");
+            w.errorPanel = Child(w, "Error").EngineObject;
+            w.processPanel = Child(w, "Busy").EngineObject;
         });
         var manager = Boot();
         var window = Window<ProcessWindow>();
@@ -171,10 +171,10 @@ public class StandardWindowTests
         var work = Promise.Create();
         manager.Show<ProcessWindow, IPromise>(work);
         Settle(host, manager);
-        Assert.False(window.CloseButton!.EngineObject.ActiveSelf);
-        var before = window.ProgressIcon!.LocalEulerAngles.Z;
+        Assert.False(window.closeButton!.EngineObject.ActiveSelf);
+        var before = window.progressIcon!.LocalEulerAngles.Z;
         host.Step(15); // a quarter of a second: a quarter turn
-        Assert.Equal(90f, Math.Abs(window.ProgressIcon.LocalEulerAngles.Z - before) % 360f, 0.5f);
+        Assert.Equal(90f, Math.Abs(window.progressIcon.LocalEulerAngles.Z - before) % 360f, 0.5f);
         work.Resolve();
         Settle(host, manager);
         Assert.False(window.IsShown);
@@ -183,10 +183,10 @@ public class StandardWindowTests
         manager.Show<ProcessWindow, IPromise>(failing);
         Settle(host, manager);
         failing.Reject(new InvalidOperationException("offline"));
-        Assert.True(window.ErrorPanel!.ActiveSelf);
-        Assert.False(window.ProcessPanel!.ActiveSelf);
-        Assert.False(window.ProgressIcon.EngineObject.ActiveSelf);
-        Assert.True(window.CloseButton.EngineObject.ActiveSelf);
+        Assert.True(window.errorPanel!.ActiveSelf);
+        Assert.False(window.processPanel!.ActiveSelf);
+        Assert.False(window.progressIcon.EngineObject.ActiveSelf);
+        Assert.True(window.closeButton.EngineObject.ActiveSelf);
         Assert.True(window.IsShown);
     });
 
@@ -194,7 +194,7 @@ public class StandardWindowTests
     public void A_message_hides_itself_after_its_duration_in_real_time_counted_from_the_start_of_its_show() => Scenario.Run(static () =>
     {
         var host = Start();
-        Template<PopUpMessage>(closeButton: false, configure: static w => w.MessageText = Child(w, "Message").EngineObject.AddComponent<Label>());
+        Template<PopUpMessage>(closeButton: false, configure: static w => w.messageText = Child(w, "Message").EngineObject.AddComponent<Label>());
         var manager = Boot();
         var window = Window<PopUpMessage>();
 
@@ -202,7 +202,7 @@ public class StandardWindowTests
         RingTower.Engine.Engine.SetPaused(true);
         host.Step(55);
         Assert.True(window.IsShown);
-        Assert.Equal("Saved", window.MessageText!.Text);
+        Assert.Equal("Saved", window.messageText!.Text);
         host.StepUntil(() => !window.IsShown, 30);
     });
 }

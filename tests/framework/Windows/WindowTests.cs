@@ -90,7 +90,7 @@ public class WindowTests
         if (closed == "hide requested")
             window.Hide();
         else
-            Click(host, (RectTransform)window.CloseButton!.Transform);
+            Click(host, (RectTransform)window.closeButton!.Transform);
         if (closed == "hidden")
             Settle(host, manager);
         var second = manager.Show<ResultPop, string, bool>("second question");
@@ -123,7 +123,7 @@ public class WindowTests
     public void A_keep_alive_window_hides_by_its_canvas_and_every_show_restores_its_place() => Scenario.Run(static () =>
     {
         var host = Start();
-        Template<PopA>(configure: static w => w.KeepAlive = true);
+        Template<PopA>(configure: static w => w.keepAlive = true);
         var manager = Boot();
         var window = (PopA)Window<PopA>();
         var home = window.RectTransform.LocalPosition;
@@ -168,10 +168,10 @@ public class WindowTests
     public void The_top_bar_follows_the_screens_and_hides_never_switch_it() => Scenario.Run(static () =>
     {
         var host = Start();
-        Template<ScreenA>(configure: static w => w.ShowTopBar = true);
+        Template<ScreenA>(configure: static w => w.showTopBar = true);
         Template<ScreenB>();
         var manager = Boot(topBar: true);
-        var bar = App.Core!.WindowsManager is WindowsManager m ? m.TopBarObject!.GetComponent<TopBar>()! : null!;
+        var bar = App.Core!.WindowsManager is WindowsManager m ? m.topBarObject!.GetComponent<TopBar>()! : null!;
         var home = bar.RectTransform.Parent;
         Assert.False(bar.IsShown);
 

@@ -37,14 +37,14 @@ static class WindowsFixture
             rect.SizeDelta = new Vector2(400f, 300f);
             rect.EngineObject.AddComponent<Image>();
             var window = rect.EngineObject.AddComponent<T>();
-            window.IsFullScreen = typeof(JournaledScreen).IsAssignableFrom(typeof(T));
+            window.isFullScreen = typeof(JournaledScreen).IsAssignableFrom(typeof(T));
             if (window.IsFullScreen)
                 rect.Fill();
             if (closeButton)
             {
                 var close = RectTransform.Create("Close", rect, live: false).Place(Vector2.One, new Vector2(60f));
                 close.EngineObject.AddComponent<Image>();
-                window.CloseButton = close.EngineObject.AddComponent<Button>();
+                window.closeButton = close.EngineObject.AddComponent<Button>();
             }
             configure?.Invoke(window);
             return rect.EngineObject;
@@ -71,7 +71,7 @@ static class WindowsFixture
     {
         var root = new EngineObject("WindowsManager", null, live: false);
         var manager = root.AddComponent<WindowsManager>();
-        manager.AnimationDuration = Duration;
+        manager.animationDuration = Duration;
         var canvas = RectTransform.Create("WindowCanvas", live: false);
         canvas.SetParent(root.Transform, worldPositionStays: false);
         canvas.EngineObject.AddComponent<Canvas>().ReferenceResolution = new Vector2(540f, 960f);
@@ -81,7 +81,7 @@ static class WindowsFixture
             var bar = RectTransform.Create("TopBar", canvas, live: false).Place(new Vector2(0.5f, 1f), new Vector2(540f, 80f));
             bar.EngineObject.AddComponent<Canvas>();
             bar.EngineObject.AddComponent<TopBar>();
-            manager.TopBarObject = bar.EngineObject;
+            manager.topBarObject = bar.EngineObject;
         }
         configure?.Invoke(manager);
         return root;

@@ -183,7 +183,7 @@ public class WindowsManagerTests
         Start();
         Template<ScreenA>();
         Template<PopA>();
-        var manager = Boot(static m => m.AnimationDuration = 0f);
+        var manager = Boot(static m => m.animationDuration = 0f);
 
         manager.Show<ScreenA>();
         manager.Show<PopA>();
@@ -308,7 +308,7 @@ sealed class ThrowingShowPop : JournaledWindow
 
 static class WindowTestExtensions
 {
-    public static RingTower.Engine.UI.RectTransform CloseButtonRect(this Window window) => (RingTower.Engine.UI.RectTransform)window.CloseButton!.Transform;
+    public static RingTower.Engine.UI.RectTransform CloseButtonRect(this Window window) => (RingTower.Engine.UI.RectTransform)window.closeButton!.Transform;
 
     public static PromiseState CurrentState<T>(this IPromise<T> promise) => ((Promise<T>)promise).CurrentState;
 }

@@ -25,22 +25,22 @@ public class KitTestSceneTests
             var host = KitGame.Start(url, dataDir, KitTestScene.Name);
             var kit = EngineObject.FindAny<ExampleGame>()!;
             host.Step();
-            Assert.True(kit.LoadingObject!.ActiveSelf);
-            Assert.False(kit.MainScreen!.ActiveSelf);
+            Assert.True(kit.loadingObject!.ActiveSelf);
+            Assert.False(kit.mainScreen!.ActiveSelf);
 
             Pump(host, () => log.Lines.Any(static l => l.Text == "PLENORA: Initialized successfully!"));
             Assert.Equal(KitSandbox.TitleId, App<PlenoraApp>.Main.Auth!.TitleId);
             Assert.Equal(Path.Combine(dataDir, KitSandbox.FolderName, Preferences.FileName), Preferences.FilePath);
             Assert.True(Plenora.Connected.Value);
-            Assert.False(kit.LoadingObject.ActiveSelf);
-            Assert.True(kit.MainScreen.ActiveSelf);
-            Assert.Equal("0", kit.TokelsAmountText!.Text);
+            Assert.False(kit.loadingObject.ActiveSelf);
+            Assert.True(kit.mainScreen.ActiveSelf);
+            Assert.Equal("0", kit.tokelsAmountText!.Text);
 
             (Button Button, string Line)[] presses =
             [
-                (kit.IncrementQuestButton!, "Quest incremented!"),
-                (kit.IncrementAchievementButton!, "Achievement incremented!"),
-                (kit.SpendTokel!, "spent: False"),
+                (kit.incrementQuestButton!, "Quest incremented!"),
+                (kit.incrementAchievementButton!, "Achievement incremented!"),
+                (kit.spendTokel!, "spent: False"),
             ];
             foreach (var (button, line) in presses)
             {

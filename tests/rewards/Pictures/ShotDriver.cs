@@ -31,7 +31,7 @@ sealed class ShotDriver : Component
         if (shot == "toast")
         {
             tracker.IncrementAchievement("level_achievement", 1);
-            app.WindowsManager!.GetWindow<NotificationWindow>()!.StayDuration = 600f;
+            app.WindowsManager!.GetWindow<NotificationWindow>()!.stayDuration = 600f;
             restSeconds = 0f;
             return;
         }
@@ -61,7 +61,7 @@ sealed class ShotDriver : Component
         var window = (ProgressTrackerWindow)App.Core!.WindowsManager!.Show<ProgressTrackerWindow, IProgressTracker>(tracker)!;
         if (shot is "quests" or "offers" or "offers-empty")
         {
-            var tab = shot == "quests" ? window.QuestsPanel : window.OfferWallPanel;
+            var tab = shot == "quests" ? window.questsPanel : window.offerWallPanel;
             // The wall reuses its last answer for 10 s; after that the tab's fetch sees the visited page.
             App.Core.Timer!.WaitForUnscaled(shot == "offers" ? 11f : 0.5f).Done(() =>
             {
@@ -71,7 +71,7 @@ sealed class ShotDriver : Component
             return;
         }
         else if (shot == "achievements")
-            App.Core.Timer!.WaitForUnscaled(0.5f).Done(() => window.OnTabPanelClick(window.AchievementsPanel!));
+            App.Core.Timer!.WaitForUnscaled(0.5f).Done(() => window.OnTabPanelClick(window.achievementsPanel!));
         restSeconds = 0f;
     }
 

@@ -69,7 +69,7 @@ static class WheelScreen
     /// <summary>How far apart two directions are, in degrees from 0 to 180.</summary>
     public static float Apart(float a, float b) => MathF.Abs(((a - b + 180f) % 360f + 360f) % 360f - 180f);
 
-    public static bool CloseButtonShown => Window.CloseButton!.EngineObject.ActiveInHierarchy;
+    public static bool CloseButtonShown => Window.closeButton!.EngineObject.ActiveInHierarchy;
 
     /// <summary>Presses the spin button through the engine's hit-testing.</summary>
     public static void PressSpin(HeadlessHost host)
@@ -87,7 +87,7 @@ static class WheelScreen
         get
         {
             var popUp = Manager.GetWindow<PopUpWindow>();
-            return popUp is { IsShown: true } ? popUp.MessageText?.Text : null;
+            return popUp is { IsShown: true } ? popUp.messageText?.Text : null;
         }
     }
 }

@@ -18,7 +18,7 @@ sealed class Views : Component
         ["account-connecting"] = static w =>
         {
             var window = (CloudManagerWindow)w.Show<CloudManagerWindow, CloudManagerWindow.Args>(AccountArgs())!;
-            App.Core!.Timer!.WaitUntil(() => window.IsShown && !w.IsShowingAnimation()).Done(() => window.ConnectButton?.OnClick.Invoke());
+            App.Core!.Timer!.WaitUntil(() => window.IsShown && !w.IsShowingAnimation()).Done(() => window.connectButton?.OnClick.Invoke());
         },
         ["account-error"] = static w =>
         {

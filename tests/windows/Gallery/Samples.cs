@@ -19,7 +19,7 @@ static class Samples
         ("PopUpMessage", "", static m =>
         {
             // Long enough to be looked at; the shipped template hides it after a second.
-            m.GetWindow<PopUpMessage>()!.ShowDuration = 600f;
+            m.GetWindow<PopUpMessage>()!.showDuration = 600f;
             m.Show<PopUpMessage, string>("#saved");
         }),
         ("DialogWindow", "", static m =>

@@ -29,21 +29,21 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
         public Action<ICloudSave>? OnSyncCloudSave { get; set; }
     }
 
-    public EngineObject? LoadingPanel { get; set; }
-    public EngineObject? LoginPanel { get; set; }
-    public EngineObject? ProfilePanel { get; set; }
-    public List<EngineObject> ButtonsContainers { get; set; } = [];
-    public Button? PlayNowButton { get; set; }
-    public Button? LogoutButton { get; set; }
-    public Button? LoginToFacebookButton { get; set; }
-    public Button? DownloadCloudSaveButton { get; set; }
-    public Button? ConnectButton { get; set; }
-    public Button? ChangeNameButton { get; set; }
-    public LinkFacebookButton? LinkFacebookButton { get; set; }
-    public Label? ConnectionStatusText { get; set; }
-    public Label? ProfileNameText { get; set; }
-    public Color OnlineStatusColor { get; set; } = new(0f, 1f, 0f, 1f);
-    public Color OfflineStatusColor { get; set; } = new(1f, 0f, 0f, 1f);
+    public EngineObject? loadingPanel;
+    public EngineObject? loginPanel;
+    public EngineObject? profilePanel;
+    public List<EngineObject> buttonsContainers = [];
+    public Button? playNowButton;
+    public Button? logoutButton;
+    public Button? loginToFacebookButton;
+    public Button? downloadCloudSaveButton;
+    public Button? connectButton;
+    public Button? changeNameButton;
+    public LinkFacebookButton? linkFacebookButton;
+    public Label? connectionStatusText;
+    public Label? profileNameText;
+    public Color onlineStatusColor = new(0f, 1f, 0f, 1f);
+    public Color offlineStatusColor = new(1f, 0f, 0f, 1f);
 
     /// <summary>The account whose connection the window follows while shown.</summary>
     [NotCopied] ICloudAuthentication? followed;
@@ -51,12 +51,12 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        PlayNowButton?.OnClick.AddListener(PlayNow);
-        LoginToFacebookButton?.OnClick.AddListener(LoginToFacebook);
-        DownloadCloudSaveButton?.OnClick.AddListener(Download);
-        LogoutButton?.OnClick.AddListener(LogOut);
-        ConnectButton?.OnClick.AddListener(Connect);
-        ChangeNameButton?.OnClick.AddListener(ChangeName);
+        playNowButton?.OnClick.AddListener(PlayNow);
+        loginToFacebookButton?.OnClick.AddListener(LoginToFacebook);
+        downloadCloudSaveButton?.OnClick.AddListener(Download);
+        logoutButton?.OnClick.AddListener(LogOut);
+        connectButton?.OnClick.AddListener(Connect);
+        changeNameButton?.OnClick.AddListener(ChangeName);
         SetLoading(false);
     }
 
@@ -66,9 +66,9 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
         Follow(arguments.Manager);
         SetLoading(false);
         var loggedIn = arguments.Manager.LoggedIn;
-        ProfilePanel?.SetActive(loggedIn);
-        LoginPanel?.SetActive(!loggedIn);
-        LoginToFacebookButton?.EngineObject.SetActive(arguments.Facebook is not null);
+        profilePanel?.SetActive(loggedIn);
+        loginPanel?.SetActive(!loggedIn);
+        loginToFacebookButton?.EngineObject.SetActive(arguments.Facebook is not null);
         if (loggedIn)
             FillProfileInfo();
     }
@@ -100,8 +100,8 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
 
     void SetLoading(bool loading)
     {
-        LoadingPanel?.SetActive(loading);
-        foreach (var container in ButtonsContainers)
+        loadingPanel?.SetActive(loading);
+        foreach (var container in buttonsContainers)
             container.SetActive(!loading);
     }
 
@@ -111,20 +111,20 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
         var manager = Arguments.Manager;
         var loggedIn = manager.LoggedIn;
         var connected = manager.Connected.Value;
-        if (loggedIn && ProfileNameText is not null)
-            ProfileNameText.Text = manager.Profile?.DisplayName is { Length: > 0 } name ? name : WindowTexts.Get("#no_name");
-        if (ConnectionStatusText is not null)
+        if (loggedIn && profileNameText is not null)
+            profileNameText.Text = manager.Profile?.DisplayName is { Length: > 0 } name ? name : WindowTexts.Get("#no_name");
+        if (connectionStatusText is not null)
         {
-            ConnectionStatusText.Text = WindowTexts.Get(connected ? "#online" : "#offline");
-            ConnectionStatusText.Color = connected ? OnlineStatusColor : OfflineStatusColor;
+            connectionStatusText.Text = WindowTexts.Get(connected ? "#online" : "#offline");
+            connectionStatusText.Color = connected ? onlineStatusColor : offlineStatusColor;
         }
-        ConnectButton?.EngineObject.SetActive(!connected);
+        connectButton?.EngineObject.SetActive(!connected);
         // Renaming needs the service: offline the button shows disabled.
-        if (ChangeNameButton is not null)
-            ChangeNameButton.Interactable = connected;
+        if (changeNameButton is not null)
+            changeNameButton.Interactable = connected;
         // Where no Facebook linking module runs the link button has hidden itself for good.
-        LinkFacebookButton?.EngineObject.SetActive(loggedIn && App.Core?.GetModule<IFacebookCloudAuthentication>() is not null);
-        DownloadCloudSaveButton?.EngineObject.SetActive(loggedIn);
+        linkFacebookButton?.EngineObject.SetActive(loggedIn && App.Core?.GetModule<IFacebookCloudAuthentication>() is not null);
+        downloadCloudSaveButton?.EngineObject.SetActive(loggedIn);
     }
 
     void ShowError(CloudActionResult result)
@@ -151,7 +151,7 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
 
     void Connect()
     {
-        ConnectButton?.EngineObject.SetActive(false);
+        connectButton?.EngineObject.SetActive(false);
         SetLoading(true);
         Arguments.Manager.Login()
             .Done(result =>

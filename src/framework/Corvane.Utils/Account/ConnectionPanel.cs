@@ -15,10 +15,10 @@ public class ConnectionPanel : Component
     /// <summary>Game seconds after which an attempt that has not ended no longer shows as connecting.</summary>
     public const float ConnectingSeconds = 5f;
 
-    public List<EngineObject> ConnectedState { get; set; } = [];
-    public List<EngineObject> DisconnectedState { get; set; } = [];
+    public List<EngineObject> connectedState = [];
+    public List<EngineObject> disconnectedState = [];
     public Button? ReconnectButton { get; set; }
-    public EngineObject? ConnectingIcon { get; set; }
+    public EngineObject? connectingIcon;
     public Label? StatusText { get; set; }
 
     [NotCopied] ICloudAuthentication? cloud;
@@ -66,9 +66,9 @@ public class ConnectionPanel : Component
 
     void ShowConnected(bool connected)
     {
-        foreach (var item in DisconnectedState)
+        foreach (var item in disconnectedState)
             item.SetActive(!connected);
-        foreach (var item in ConnectedState)
+        foreach (var item in connectedState)
             item.SetActive(connected);
     }
 
@@ -100,7 +100,7 @@ public class ConnectionPanel : Component
     {
         connecting = value;
         ShowStatus();
-        ConnectingIcon?.SetActive(value);
+        connectingIcon?.SetActive(value);
         ReconnectButton?.EngineObject.SetActive(!value);
     }
 }

@@ -11,7 +11,7 @@ namespace Corvane.Utils.UI;
 public class FacebookLoginButton : Component, IPointerClickHandler
 {
     public Label? StatusText { get; set; }
-    public EngineObject? StatusCheckmark { get; set; }
+    public EngineObject? statusCheckmark;
     public Label? NameText { get; set; }
 
     [NotCopied] IFacebookProfile? facebook;
@@ -66,7 +66,7 @@ public class FacebookLoginButton : Component, IPointerClickHandler
 
     void ShowLoggedIn(FacebookProfile profile)
     {
-        StatusCheckmark?.SetActive(true);
+        statusCheckmark?.SetActive(true);
         if (StatusText is not null)
             StatusText.Text = WindowTexts.Get("#logout");
         FacebookName.Show(NameText, profile, this);
@@ -78,6 +78,6 @@ public class FacebookLoginButton : Component, IPointerClickHandler
             NameText.Text = "";
         if (StatusText is not null)
             StatusText.Text = WindowTexts.Get("#login");
-        StatusCheckmark?.SetActive(false);
+        statusCheckmark?.SetActive(false);
     }
 }

@@ -12,9 +12,9 @@ namespace Corvane.Utils.UI;
 public class LinkFacebookButton : Component, IPointerClickHandler
 {
     public Label? StatusText { get; set; }
-    public EngineObject? LoadingIcon { get; set; }
-    public EngineObject? StatusCheckmark { get; set; }
-    public EngineObject? ContentRoot { get; set; }
+    public EngineObject? loadingIcon;
+    public EngineObject? statusCheckmark;
+    public EngineObject? contentRoot;
     public Label? NameText { get; set; }
 
     [NotCopied] IFacebookCloudAuthentication? facebook;
@@ -55,18 +55,18 @@ public class LinkFacebookButton : Component, IPointerClickHandler
             ShowUnlinked();
     }
 
-    bool Loading => LoadingIcon?.ActiveSelf == true;
+    bool Loading => loadingIcon?.ActiveSelf == true;
 
     void SetLoading(bool loading)
     {
-        LoadingIcon?.SetActive(loading);
-        ContentRoot?.SetActive(!loading);
+        loadingIcon?.SetActive(loading);
+        contentRoot?.SetActive(!loading);
     }
 
     void ShowLinked(FacebookProfile? profile)
     {
         SetLoading(false);
-        StatusCheckmark?.SetActive(true);
+        statusCheckmark?.SetActive(true);
         if (StatusText is not null)
             StatusText.Text = WindowTexts.Get("#unlink_account");
         FacebookName.Show(NameText, profile, this);
@@ -79,7 +79,7 @@ public class LinkFacebookButton : Component, IPointerClickHandler
             NameText.Text = "";
         if (StatusText is not null)
             StatusText.Text = WindowTexts.Get("#link_account");
-        StatusCheckmark?.SetActive(false);
+        statusCheckmark?.SetActive(false);
     }
 
     /// <summary>A click while an operation runs only takes the loading look down; the operation goes on and still updates the button.</summary>

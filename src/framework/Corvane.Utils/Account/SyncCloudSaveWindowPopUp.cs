@@ -10,24 +10,24 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class SyncCloudSaveWindowPopUp : WindowWithArgsAndResult<ICloudSave, bool>
 {
-    public Button? SyncCloudSaveButton { get; set; }
-    public ElementSet? CloudSaveValues { get; set; }
-    public Label? SaveTimestampText { get; set; }
+    public Button? syncCloudSaveButton;
+    public ElementSet? cloudSaveValues;
+    public Label? saveTimestampText;
 
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        SyncCloudSaveButton?.OnClick.AddListener(Sync);
+        syncCloudSaveButton?.OnClick.AddListener(Sync);
     }
 
     public override void OnStartShowing(ICloudSave save)
     {
         base.OnStartShowing(save);
-        CloudSaveValues?.SetUp<CloudSaveValueDescription, (string name, string value)>(save.GetValuesDescription());
-        if (SaveTimestampText is null || App.Core is not { Local: { } local, ServerTime: { } clock })
+        cloudSaveValues?.SetUp<CloudSaveValueDescription, (string name, string value)>(save.GetValuesDescription());
+        if (saveTimestampText is null || App.Core is not { Local: { } local, ServerTime: { } clock })
             return;
         var elapsed = TimeSpan.FromSeconds(Math.Max(0L, clock.Now.Value - save.SaveTimestamp));
-        SaveTimestampText.Text = local.GetText("#saved") + " " + elapsed.ToTimeAgoString(local);
+        saveTimestampText.Text = local.GetText("#saved") + " " + elapsed.ToTimeAgoString(local);
     }
 
     void Sync()

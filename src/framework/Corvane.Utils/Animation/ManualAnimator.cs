@@ -15,10 +15,10 @@ public class ManualAnimator : Component
         set => anim = value;
     }
 
-    public string[] StateNames { get; set; } = [];
+    public string[] stateNames = [];
 
-    /// <summary>The animator's hashes of <see cref="StateNames"/>, index by index.</summary>
-    public int[] StateHashes { get; set; } = [];
+    /// <summary>The animator's hashes of <see cref="stateNames"/>, index by index.</summary>
+    public int[] stateHashes = [];
 
     /// <summary>Whether the animator moves on by itself.</summary>
     public bool IsAnimating
@@ -33,7 +33,7 @@ public class ManualAnimator : Component
     {
         if (Approximately(timeNormalized, 1f))
             timeNormalized = 0.99f;
-        Anim.Play(StateHashes[stateIndex], Normalize(timeNormalized));
+        Anim.Play(stateHashes[stateIndex], Normalize(timeNormalized));
     }
 
     /// <summary>The end of a clip shows just before it, where a looping state would jump to its start.</summary>

@@ -26,9 +26,9 @@ public class PopText : Component, IView, IPooled
     public Gradient Gradient { get; set; } = new();
 
     /// <summary>The share of <see cref="Speed"/> risen over the life, 0 to 1.</summary>
-    public Curve FlyUpCurve { get; set; } = new();
+    public Curve flyUpCurve = new();
 
-    public Curve ScaleCurve { get; set; } = new();
+    public Curve scaleCurve = new();
 
     /// <summary>Seconds of life.</summary>
     public float Duration { get; set; } = 1f;
@@ -57,7 +57,7 @@ public class PopText : Component, IView, IPooled
         startYPos = point.Y;
         pos = point;
         Text.Color = Gradient.Evaluate(0f);
-        transform.LocalScale = Vector3.One * ScaleCurve.Evaluate(0f);
+        transform.LocalScale = Vector3.One * scaleCurve.Evaluate(0f);
     }
 
     public virtual void Process(float deltaTime)
@@ -66,9 +66,9 @@ public class PopText : Component, IView, IPooled
             return;
         time += deltaTime;
         var progress = time / Duration;
-        var height = startYPos + Speed * Math.Clamp(FlyUpCurve.Evaluate(progress), 0f, 1f);
+        var height = startYPos + Speed * Math.Clamp(flyUpCurve.Evaluate(progress), 0f, 1f);
         Text!.Color = Gradient.Evaluate(progress);
-        transform.LocalScale = Vector3.One * ScaleCurve.Evaluate(progress);
+        transform.LocalScale = Vector3.One * scaleCurve.Evaluate(progress);
         transform.Position = new Vector3(pos.X, height, pos.Z);
     }
 

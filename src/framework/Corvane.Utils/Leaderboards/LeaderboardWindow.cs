@@ -27,12 +27,12 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
     public InfiniteElementSet? Elements { get; set; }
     public LeaderboardEntryView? PlayerEntry { get; set; }
     public Toolbar? Toolbar { get; set; }
-    public EngineObject? LoadingPanel { get; set; }
+    public EngineObject? loadingPanel;
 
     /// <summary>Shown when the displayed leaderboard has no rows to show, also after a failed fetch.</summary>
     public EngineObject? EmptyPanel { get; set; }
-    public Button? GlobalLeaderboardsButton { get; set; }
-    public Button? FriendsOnlyLeaderboardButton { get; set; }
+    public Button? globalLeaderboardsButton;
+    public Button? friendsOnlyLeaderboardButton;
 
     [NotCopied] readonly List<LeaderboardTab> leaderboards = [];
     [NotCopied] bool isCurrentlyFriendsOnly;
@@ -64,13 +64,13 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
             Toolbar.SelectedTab.OnValueChanged += OnSelectedTabChanged;
             Toolbar.SetSelected(0);
         }
-        GlobalLeaderboardsButton?.OnClick.RemoveAllListeners();
-        FriendsOnlyLeaderboardButton?.OnClick.RemoveAllListeners();
-        GlobalLeaderboardsButton?.OnClick.AddListener(() => SetLeaderboardTypeAsFriendsOnly(false));
-        FriendsOnlyLeaderboardButton?.OnClick.AddListener(() => SetLeaderboardTypeAsFriendsOnly(true));
+        globalLeaderboardsButton?.OnClick.RemoveAllListeners();
+        friendsOnlyLeaderboardButton?.OnClick.RemoveAllListeners();
+        globalLeaderboardsButton?.OnClick.AddListener(() => SetLeaderboardTypeAsFriendsOnly(false));
+        friendsOnlyLeaderboardButton?.OnClick.AddListener(() => SetLeaderboardTypeAsFriendsOnly(true));
         // Friends are the player's Facebook friends: without the linking module there is no such list.
         if (FacebookLinking is null)
-            FriendsOnlyLeaderboardButton?.EngineObject.SetActive(false);
+            friendsOnlyLeaderboardButton?.EngineObject.SetActive(false);
     }
 
     public override void OnStartHiding()
@@ -160,8 +160,8 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
 
     void UpdateLeaderboards()
     {
-        GlobalLeaderboardsButton?.EngineObject.SetActive(isCurrentlyFriendsOnly);
-        FriendsOnlyLeaderboardButton?.EngineObject.SetActive(!isCurrentlyFriendsOnly);
+        globalLeaderboardsButton?.EngineObject.SetActive(isCurrentlyFriendsOnly);
+        friendsOnlyLeaderboardButton?.EngineObject.SetActive(!isCurrentlyFriendsOnly);
         foreach (var tab in leaderboards)
             Fetch(tab.Leaderboard);
     }
@@ -191,7 +191,7 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
 
     void SetLoading(bool loading)
     {
-        LoadingPanel?.SetActive(loading);
+        loadingPanel?.SetActive(loading);
         if (loading)
             EmptyPanel?.SetActive(false);
     }

@@ -11,15 +11,15 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class DialogWindow : Window
 {
-    public Label? MessageText { get; set; }
+    public Label? messageText;
 
     public Label? CancelText { get; set; }
 
     public Label? YesText { get; set; }
 
-    public Button? YesButton { get; set; }
+    public Button? yesButton;
 
-    public Button? CancelButton { get; set; }
+    public Button? cancelButton;
 
     [NotCopied] Promise<bool>? promise;
     [NotCopied] string? messageKey;
@@ -29,8 +29,8 @@ public class DialogWindow : Window
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        CancelButton?.OnClick.AddListener(OnCancelClick);
-        YesButton?.OnClick.AddListener(OnYesClick);
+        cancelButton?.OnClick.AddListener(OnCancelClick);
+        yesButton?.OnClick.AddListener(OnYesClick);
     }
 
     public override void OnAppInitialized()
@@ -64,7 +64,7 @@ public class DialogWindow : Window
 
     void FillTexts()
     {
-        SetText(MessageText, messageKey);
+        SetText(messageText, messageKey);
         SetText(CancelText, cancelKey);
         SetText(YesText, yesKey);
     }

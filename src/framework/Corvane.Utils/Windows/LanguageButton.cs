@@ -10,9 +10,9 @@ public class LanguageButton : ElementFor<LanguageView>
     /// <summary>Template setting: the flag; optional.</summary>
     public Image? Icon { get; set; }
 
-    public Label? LanguageName { get; set; }
+    public Label? languageName;
 
-    public EngineObject? SelectionFrame { get; set; }
+    public EngineObject? selectionFrame;
 
     protected override void OnClicked()
     {
@@ -22,9 +22,9 @@ public class LanguageButton : ElementFor<LanguageView>
     {
         if (Icon is not null)
             Icon.Texture = lang.Icon;
-        if (LanguageName is not null)
-            LanguageName.Text = NativeName(lang.Language);
-        SelectionFrame?.SetActive(lang.IsCurrentLanguage);
+        if (languageName is not null)
+            languageName.Text = NativeName(lang.Language);
+        selectionFrame?.SetActive(lang.IsCurrentLanguage);
     }
 
     /// <summary>Each language as its speakers write it, so that a player can find their own in any language.</summary>

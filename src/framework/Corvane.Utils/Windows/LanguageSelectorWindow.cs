@@ -11,7 +11,7 @@ public class LanguageSelectorWindow : Corvane.Windows.WindowWithArgs<ILocalizati
 {
     [NotCopied] readonly List<LanguageView> languageViews = [];
 
-    public ElementSet? LanguageButtonSet { get; set; }
+    public ElementSet? languageButtonSet;
 
     /// <summary>Template setting: shown instead of the list when the module offers no language; optional.</summary>
     public EngineObject? EmptyState { get; set; }
@@ -29,7 +29,7 @@ public class LanguageSelectorWindow : Corvane.Windows.WindowWithArgs<ILocalizati
         var current = local.CurrentLanguage;
         foreach (var language in local.GetAvailableLanguages())
             languageViews.Add(new LanguageView(language, local.GetLanguageIcon(language), language == current));
-        LanguageButtonSet?.SetUp<LanguageButton, LanguageView>(languageViews, OnLanguageClicked);
+        languageButtonSet?.SetUp<LanguageButton, LanguageView>(languageViews, OnLanguageClicked);
         EmptyState?.SetActive(languageViews.Count == 0);
     }
 

@@ -4,13 +4,13 @@ using RingTower.Engine.UI;
 
 namespace Corvane.Utils.UI;
 
-/// <summary>A message that hides itself <see cref="ShowDuration"/> seconds of real time after a show started.</summary>
+/// <summary>A message that hides itself <see cref="showDuration"/> seconds of real time after a show started.</summary>
 public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
 {
     /// <summary>Template setting: seconds of real time, counted from the start of the show animation.</summary>
-    public float ShowDuration { get; set; } = 1f;
+    public float showDuration = 1f;
 
-    public Label? MessageText { get; set; }
+    public Label? messageText;
 
     public override void OnAppInitialized()
     {
@@ -23,12 +23,12 @@ public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
         base.OnStartShowing(key);
         FillMessage();
         // Every show's wait hides the window: a message cut short and shown again goes when the first wait ends.
-        App.Core?.Timer?.WaitForUnscaled(ShowDuration).Done(Hide);
+        App.Core?.Timer?.WaitForUnscaled(showDuration).Done(Hide);
     }
 
     void FillMessage()
     {
-        if (MessageText is not null)
-            MessageText.Text = WindowTexts.Get(Arguments);
+        if (messageText is not null)
+            messageText.Text = WindowTexts.Get(Arguments);
     }
 }

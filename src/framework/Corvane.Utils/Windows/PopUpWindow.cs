@@ -14,12 +14,12 @@ namespace Corvane.Utils.UI;
 public class PopUpWindow : WindowWithArgs<string>
 {
     /// <summary>Template setting: the message label.</summary>
-    public Label? MessageText { get; set; }
+    public Label? messageText;
 
-    public Button? OkayButton { get; set; }
+    public Button? okayButton;
 
     /// <summary>Template setting: shown only while an okay callback waits; optional.</summary>
-    public Button? CancelButton { get; set; }
+    public Button? cancelButton;
 
     /// <summary>Okay callbacks by the show request they belong to; a show keeps only its own.</summary>
     [NotCopied] readonly List<(int Request, Action Callback)> okayCallbacks = [];
@@ -27,8 +27,8 @@ public class PopUpWindow : WindowWithArgs<string>
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        OkayButton?.OnClick.AddListener(OnOkayClicked);
-        CancelButton?.OnClick.AddListener(Hide);
+        okayButton?.OnClick.AddListener(OnOkayClicked);
+        cancelButton?.OnClick.AddListener(Hide);
     }
 
     public override void OnAppInitialized()
@@ -70,9 +70,9 @@ public class PopUpWindow : WindowWithArgs<string>
 
     void FillMessage()
     {
-        if (MessageText is not null)
-            MessageText.Text = WindowTexts.Get(Arguments);
+        if (messageText is not null)
+            messageText.Text = WindowTexts.Get(Arguments);
     }
 
-    void SetCancelActive(bool active) => CancelButton?.EngineObject.SetActive(active);
+    void SetCancelActive(bool active) => cancelButton?.EngineObject.SetActive(active);
 }

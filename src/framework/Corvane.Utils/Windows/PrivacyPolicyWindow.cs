@@ -21,24 +21,24 @@ public class PrivacyPolicyWindow : WindowWithArgsAndResult<PrivacyPolicyWindow.A
     /// <summary>Template setting: the refusing control, wired to the deny action.</summary>
     public Button? DenyButton { get; set; }
 
-    public SimpleToggle? AgreementToggle { get; set; }
+    public SimpleToggle? agreementToggle;
 
-    public HyperLink? PrivacyText { get; set; }
+    public HyperLink? privacyText;
 
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
         AcceptButton?.OnClick.AddListener(OnAccepClick);
         DenyButton?.OnClick.AddListener(OnDenyClick);
-        AgreementToggle?.OnValueChanged.AddListener(OnAgreementToggleValueChanged);
+        agreementToggle?.OnValueChanged.AddListener(OnAgreementToggleValueChanged);
     }
 
     public override void OnStartShowing(Args args)
     {
         base.OnStartShowing(args);
-        if (PrivacyText is not null)
-            PrivacyText.Text.Text = args.messageBody ?? "";
-        AgreementToggle?.SetValue(args.acceptedByDefault);
+        if (privacyText is not null)
+            privacyText.Text.Text = args.messageBody ?? "";
+        agreementToggle?.SetValue(args.acceptedByDefault);
         SetAcceptable(args.acceptedByDefault);
     }
 

@@ -15,34 +15,34 @@ public class ProcessWindow : Corvane.Windows.WindowWithArgs<IPromise>
     /// <summary>Degrees per second of real time.</summary>
     const float SpinSpeed = 360f;
 
-    public EngineObject? ErrorPanel { get; set; }
+    public EngineObject? errorPanel;
 
     /// <summary>Template setting: the spinner's picture, turned about its own centre.</summary>
-    public RectTransform? ProgressIcon { get; set; }
+    public RectTransform? progressIcon;
 
-    public EngineObject? ProcessPanel { get; set; }
+    public EngineObject? processPanel;
 
     public override void OnStartShowing(IPromise promise)
     {
         base.OnStartShowing(promise);
-        ErrorPanel?.SetActive(false);
+        errorPanel?.SetActive(false);
         SetCloseButtonActive(false);
-        ProgressIcon?.EngineObject.SetActive(true);
-        ProcessPanel?.SetActive(true);
+        progressIcon?.EngineObject.SetActive(true);
+        processPanel?.SetActive(true);
         promise.Done(Hide).Catch(_ => ShowError());
     }
 
     void ShowError()
     {
-        ProgressIcon?.EngineObject.SetActive(false);
-        ErrorPanel?.SetActive(true);
+        progressIcon?.EngineObject.SetActive(false);
+        errorPanel?.SetActive(true);
         SetCloseButtonActive(true);
-        ProcessPanel?.SetActive(false);
+        processPanel?.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
-        if (ProgressIcon is not null)
-            ProgressIcon.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SpinSpeed * MathF.PI / 180f * Time.UnscaledDeltaTime);
+        if (progressIcon is not null)
+            progressIcon.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SpinSpeed * MathF.PI / 180f * Time.UnscaledDeltaTime);
     }
 }

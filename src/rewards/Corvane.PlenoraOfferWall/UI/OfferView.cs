@@ -20,24 +20,24 @@ public class OfferView : ElementFor<OfferData>
     [NotCopied] IStatefulEvent<long>? clock;
 
     /// <summary>The icon of offers without an icon address.</summary>
-    public Texture? DefaultIcon { get; set; }
+    public Texture? defaultIcon;
     public DownloadabeRawImage? Icon { get; set; }
-    public Label? TitleText { get; set; }
+    public Label? titleText;
     public Label? DescriptionText { get; set; }
     public Label? RewardText { get; set; }
     public Label? TimerText { get; set; }
     public AsyncButton? AcceptButton { get; set; }
-    public AsyncButton? ClaimRewardButton { get; set; }
+    public AsyncButton? claimRewardButton;
     public Label? StatusText { get; set; }
     /// <summary>The mark of a paid offer.</summary>
-    public EngineObject? CompletedState { get; set; }
-    public Button? GameIconButton { get; set; }
+    public EngineObject? completedState;
+    public Button? gameIconButton;
 
     protected override void OnCreate()
     {
         AcceptButton?.Init(Accept);
-        ClaimRewardButton?.Init(ClaimReward);
-        GameIconButton?.OnClick.AddListener(OnGameIconClick);
+        claimRewardButton?.Init(ClaimReward);
+        gameIconButton?.OnClick.AddListener(OnGameIconClick);
     }
 
     protected override void OnEnable()
@@ -61,17 +61,17 @@ public class OfferView : ElementFor<OfferData>
         offerWall ??= App.Core?.GetModule<ICustomOfferWall>();
         var offer = value.config;
         Icon?.SetUp(string.IsNullOrEmpty(offer.iconUrl) || App.Core?.Net is not { } net
-            ? Promise<Texture>.Resolved(DefaultIcon!)
+            ? Promise<Texture>.Resolved(defaultIcon!)
             : net.DownloadImage(offer.iconUrl));
         var status = offerWall?.GetStatus(value) ?? OfferStatus.Available;
-        TitleText?.Text = offer.title ?? "";
+        titleText?.Text = offer.title ?? "";
         DescriptionText?.Text = offer.desc ?? "";
         RewardText?.Text = offer.reward.ToString(CultureInfo.CurrentCulture);
         if (StatusWord(status) is { } word)
             StatusText?.Text = word;
         AcceptButton?.EngineObject.SetActive(status == OfferStatus.Available);
-        ClaimRewardButton?.EngineObject.SetActive(status == OfferStatus.RewardAvailable);
-        CompletedState?.SetActive(status == OfferStatus.Completed);
+        claimRewardButton?.EngineObject.SetActive(status == OfferStatus.RewardAvailable);
+        completedState?.SetActive(status == OfferStatus.Completed);
         TimerText?.EngineObject.SetActive(status == OfferStatus.InProgress);
         UpdateTimer();
     }

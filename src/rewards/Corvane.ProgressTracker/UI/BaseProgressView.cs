@@ -17,7 +17,7 @@ public abstract class BaseProgressView<TConfig, TData> : ElementFor<(TConfig con
     public Label? Title { get; set; }
     public Label? Description { get; set; }
     public Label? Reward { get; set; }
-    public Label? ProgressText { get; set; }
+    public Label? progressText;
     public Image? Icon { get; set; }
     /// <summary>A filled image.</summary>
     public Image? ProgressBar { get; set; }
@@ -47,6 +47,6 @@ public abstract class BaseProgressView<TConfig, TData> : ElementFor<(TConfig con
         Reward?.Text = data.GetReward(config).ToString(CultureInfo.CurrentCulture);
         Icon?.Texture = config.icon.Value;
         ProgressBar?.FillAmount = data.GetProgressNormalized(config);
-        ProgressText?.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", progress, target);
+        progressText?.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", progress, target);
     }
 }

@@ -9,7 +9,7 @@ namespace Corvane.ProgressTracker.UI;
 
 /// <summary>
 /// The toast that tells the player a quest or an achievement step can be claimed: it names the item
-/// and its reward for <see cref="StayDuration"/> seconds of real time, also while the game's time
+/// and its reward for <see cref="stayDuration"/> seconds of real time, also while the game's time
 /// stands still. Its view button opens the progress window once the toast has gone. Main thread only.
 /// </summary>
 public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
@@ -22,9 +22,9 @@ public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
     public Label? RewardText { get; set; }
     public Button? ViewButton { get; set; }
     /// <summary>Seconds of real time.</summary>
-    public float StayDuration { get; set; } = 0.5f;
-    public EngineObject? QuestTitle { get; set; }
-    public EngineObject? AchievementTitle { get; set; }
+    public float stayDuration = 0.5f;
+    public EngineObject? questTitle;
+    public EngineObject? achievementTitle;
 
     public override void Init(WindowsManager windowsManager)
     {
@@ -62,8 +62,8 @@ public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
     public override void OnStartShowing(Args arguments)
     {
         base.OnStartShowing(arguments);
-        QuestTitle?.SetActive(arguments.isQuest);
-        AchievementTitle?.SetActive(!arguments.isQuest);
+        questTitle?.SetActive(arguments.isQuest);
+        achievementTitle?.SetActive(!arguments.isQuest);
         ItemNameText?.Text = arguments.name;
         RewardText?.Text = arguments.reward.ToString(CultureInfo.CurrentCulture);
         clickedView = false;
@@ -89,7 +89,7 @@ public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
     /// <summary>Hides the toast after its stay, unless a later show has started meanwhile.</summary>
     System.Collections.IEnumerator ShowRoutine(int show)
     {
-        yield return RingTower.Engine.Routines.Wait.RealSeconds(StayDuration);
+        yield return RingTower.Engine.Routines.Wait.RealSeconds(stayDuration);
         if (IsShown && show == shows)
             Hide();
     }

@@ -31,15 +31,15 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
     [NotCopied] bool loading;
     [NotCopied] TabPanel? activeTabPanel;
 
-    public TabPanel? AchievementsPanel { get; set; }
-    public TabPanel? QuestsPanel { get; set; }
-    public TabPanel? OfferWallPanel { get; set; }
+    public TabPanel? achievementsPanel;
+    public TabPanel? questsPanel;
+    public TabPanel? offerWallPanel;
     /// <summary>The button of an outside offer wall; none is bound in this game, so it stays hidden.</summary>
-    public EngineObject? ExternalOfferWallButton { get; set; }
-    public CanvasGroup? LoadingIcon { get; set; }
+    public EngineObject? externalOfferWallButton;
+    public CanvasGroup? loadingIcon;
     public Color SelectedColor { get; set; } = Color.White;
     public Color UnselectedColor { get; set; } = new(0.5f, 0.5f, 0.5f);
-    public Button? CloseReconnectButton { get; set; }
+    public Button? closeReconnectButton;
 
     /// <summary>True while a list is being filled.</summary>
     public bool IsLoading => loading;
@@ -50,21 +50,21 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        if (LoadingIcon is not null)
+        if (loadingIcon is not null)
         {
-            LoadingIcon.Alpha = 1f;
-            LoadingIcon.EngineObject.SetActive(true);
+            loadingIcon.Alpha = 1f;
+            loadingIcon.EngineObject.SetActive(true);
         }
         foreach (var panel in Panels())
             panel?.EngineObject.SetActive(true);
         App.Core?.Boot.OnResumed += BootOnOnResumed;
-        CloseReconnectButton?.OnClick.AddListener(Hide);
+        closeReconnectButton?.OnClick.AddListener(Hide);
         App.WaitForState(AppState.ModulesInitialized, () =>
         {
             offerWall = App.Core?.GetModule<ICustomOfferWall>();
-            AchievementsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
-            QuestsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
-            OfferWallPanel?.Init(OnTabPanelClick, offerWall is not null, SelectedColor, UnselectedColor);
+            achievementsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
+            questsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
+            offerWallPanel?.Init(OnTabPanelClick, offerWall is not null, SelectedColor, UnselectedColor);
         });
         loading = true;
     }
@@ -91,42 +91,42 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
 
     protected override void OnUpdate()
     {
-        if (!IsShown || LoadingIcon is null)
+        if (!IsShown || loadingIcon is null)
             return;
         var target = loading ? 1f : 0f;
-        LoadingIcon.Alpha += (target - LoadingIcon.Alpha) * MathF.Min(Time.UnscaledDeltaTime * LoadingFadeSpeed, 1f);
+        loadingIcon.Alpha += (target - loadingIcon.Alpha) * MathF.Min(Time.UnscaledDeltaTime * LoadingFadeSpeed, 1f);
     }
 
     TabPanel? GetTabToShow()
     {
         if (progressTracker is not null && progressTracker.IsAnyRewardAvailable(out var quest))
-            return quest ? QuestsPanel : AchievementsPanel;
-        return activeTabPanel ?? AchievementsPanel;
+            return quest ? questsPanel : achievementsPanel;
+        return activeTabPanel ?? achievementsPanel;
     }
 
     public void OnTabPanelClick(TabPanel tab)
     {
         activeTabPanel?.Hide();
-        ExternalOfferWallButton?.SetActive(tab.ShowExternalOfferWallButton && HasExternalOfferWall);
+        externalOfferWallButton?.SetActive(tab.showExternalOfferWallButton && HasExternalOfferWall);
         activeTabPanel = tab;
         tab.Show();
-        if (tab == AchievementsPanel)
+        if (tab == achievementsPanel)
             UpdateAchievements();
-        else if (tab == QuestsPanel)
+        else if (tab == questsPanel)
             UpdateQuests();
-        else if (tab == OfferWallPanel)
+        else if (tab == offerWallPanel)
             UpdateOfferWall();
     }
 
     void UpdateAchievements() => progressTracker?.GetAchievements().Done(items =>
     {
-        AchievementsPanel?.Fill<AchievementView, (AchievementConfig, AchievementData, Func<IPromise>)>(items);
+        achievementsPanel?.Fill<AchievementView, (AchievementConfig, AchievementData, Func<IPromise>)>(items);
         loading = false;
     });
 
     void UpdateQuests() => progressTracker?.GetQuests().Done(items =>
     {
-        QuestsPanel?.Fill<QuestView, (QuestConfig, QuestData, Func<IPromise>)>(items);
+        questsPanel?.Fill<QuestView, (QuestConfig, QuestData, Func<IPromise>)>(items);
         loading = false;
     });
 
@@ -136,7 +136,7 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
     /// </summary>
     void UpdateOfferWall()
     {
-        if (offerWall is not { } wall || OfferWallPanel is not { } panel)
+        if (offerWall is not { } wall || offerWallPanel is not { } panel)
             return;
         loading = true;
         panel.Clear();
@@ -162,5 +162,5 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
     /// <summary>Whether an outside offer wall module runs; this game's manifest binds none.</summary>
     static bool HasExternalOfferWall => App.Core?.GetModule<IOfferWall>() is not null;
 
-    IEnumerable<TabPanel?> Panels() => [AchievementsPanel, QuestsPanel, OfferWallPanel];
+    IEnumerable<TabPanel?> Panels() => [achievementsPanel, questsPanel, offerWallPanel];
 }

@@ -16,7 +16,7 @@ public class TabPanel : Component
     [NotCopied] Color unselectedColor = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>Whether the button of an outside offer wall may show on this tab.</summary>
-    public bool ShowExternalOfferWallButton { get; set; } = true;
+    public bool showExternalOfferWallButton = true;
 
     /// <summary>The tab's list, the first among its children; found at <see cref="Init"/>.</summary>
     public ElementSet? ElementSet { get; private set; }

@@ -15,10 +15,10 @@ namespace Corvane.Utils.UI;
 public class BounceAnimation : Component
 {
     /// <summary>Length of each half of the bounce, in seconds.</summary>
-    public float AnimationDuration { get; set; } = 0.15f;
+    public float animationDuration = 0.15f;
 
     /// <summary>The pressed scale as a share of the rest scale.</summary>
-    public float ScaleDownPercent { get; set; } = 0.9f;
+    public float scaleDownPercent = 0.9f;
 
     /// <summary>Played through the sound module on each press; may be empty.</summary>
     public AudioClipLink? ClickSound { get; set; }
@@ -46,7 +46,7 @@ public class BounceAnimation : Component
 
     public void Click()
     {
-        Begin(Scale(startScale, startScale * ScaleDownPercent, settle: false));
+        Begin(Scale(startScale, startScale * scaleDownPercent, settle: false));
         if (ClickSound is { HasValue: true } && App.Core?.GetCachedModule(ref soundManager) is { } sounds)
             sounds.PlayOnce(ClickSound.Value!, SoundType.SFX, 1f);
         clicked = true;
@@ -57,7 +57,7 @@ public class BounceAnimation : Component
     {
         if (!clicked)
             return;
-        Begin(Scale(startScale * ScaleDownPercent, startScale, settle: true));
+        Begin(Scale(startScale * scaleDownPercent, startScale, settle: true));
         clicked = false;
     }
 
@@ -74,7 +74,7 @@ public class BounceAnimation : Component
     IEnumerator Scale(Vector3 from, Vector3 to, bool settle)
     {
         var started = switchedOff;
-        for (var t = 0f; t < 1f; t += Time.UnscaledDeltaTime / AnimationDuration)
+        for (var t = 0f; t < 1f; t += Time.UnscaledDeltaTime / animationDuration)
         {
             if (IsDestroying || started != switchedOff)
                 yield break;

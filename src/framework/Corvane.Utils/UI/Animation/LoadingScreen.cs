@@ -12,16 +12,16 @@ namespace Corvane.Utils.UI;
 public class LoadingScreen : Component, ILoadingScreen
 {
     /// <summary>A filled image.</summary>
-    public Image? LoadingBar { get; set; }
+    public Image? loadingBar;
 
-    public Label? VersionText { get; set; }
+    public Label? versionText;
 
     /// <summary>The progress last reported, 0 to 1.</summary>
     [NotCopied] float currentLoadingProgress;
 
     public virtual IPromise Show()
     {
-        LoadingBar?.FillAmount = 0f;
+        loadingBar?.FillAmount = 0f;
         EngineObject.SetActive(true);
         return Promise.Resolved();
     }
@@ -34,14 +34,14 @@ public class LoadingScreen : Component, ILoadingScreen
 
     public virtual void SetLoadProgress(float progress) => currentLoadingProgress = progress;
 
-    public virtual void SetVersion(string version) => VersionText?.Text = version;
+    public virtual void SetVersion(string version) => versionText?.Text = version;
 
     /// <summary>Closes a fifth of the gap per tenth of a second; a frame of 0.2 s or more closes it.</summary>
     protected override void OnUpdate()
     {
-        if (LoadingBar is null)
+        if (loadingBar is null)
             return;
         var share = Math.Clamp(Time.DeltaTime * 5f, 0f, 1f);
-        LoadingBar.FillAmount += (currentLoadingProgress - LoadingBar.FillAmount) * share;
+        loadingBar.FillAmount += (currentLoadingProgress - loadingBar.FillAmount) * share;
     }
 }

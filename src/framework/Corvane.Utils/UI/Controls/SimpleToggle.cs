@@ -18,10 +18,10 @@ public class SimpleToggle : Element, IPointerClickHandler
     public ToggleEvent OnValueChanged => onValueChanged;
 
     /// <summary>Active exactly while the toggle is on.</summary>
-    public EngineObject? EnabledStateObject { get; set; }
+    public EngineObject? enabledStateObject;
 
     /// <summary>Active exactly while the toggle is off.</summary>
-    public EngineObject? DisabledStateObject { get; set; }
+    public EngineObject? disabledStateObject;
 
     /// <summary>Stores the state and updates the two objects; raises nothing.</summary>
     public void SetValue(bool isOn)
@@ -44,8 +44,8 @@ public class SimpleToggle : Element, IPointerClickHandler
 
     void UpdateObjects()
     {
-        EnabledStateObject?.SetActive(isOn);
-        DisabledStateObject?.SetActive(!isOn);
+        enabledStateObject?.SetActive(isOn);
+        disabledStateObject?.SetActive(!isOn);
     }
 
     /// <summary>The toggle's change event: listeners hear the new state in the order they were added.</summary>

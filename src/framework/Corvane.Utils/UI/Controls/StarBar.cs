@@ -4,14 +4,14 @@ namespace Corvane.Utils.UI;
 public class StarBar : ElementFor<(int current, int total)>
 {
     /// <summary>The set of stars, with a <see cref="StarElement"/> template.</summary>
-    public ElementSet? StarsSet { get; set; }
+    public ElementSet? starsSet;
 
     protected override void OnClicked()
     {
     }
 
     protected override void OnSetUp((int current, int total) value) =>
-        StarsSet!.SetUp<StarElement, bool>(Stars(value.current, value.total));
+        starsSet!.SetUp<StarElement, bool>(Stars(value.current, value.total));
 
     static IEnumerable<bool> Stars(int current, int total)
     {

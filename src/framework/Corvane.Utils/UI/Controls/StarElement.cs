@@ -6,11 +6,11 @@ namespace Corvane.Utils.UI;
 public class StarElement : ElementFor<bool>
 {
     /// <summary>The filled star.</summary>
-    public EngineObject? ActiveStar { get; set; }
+    public EngineObject? activeStar;
 
     protected override void OnClicked()
     {
     }
 
-    protected override void OnSetUp(bool value) => ActiveStar?.SetActive(value);
+    protected override void OnSetUp(bool value) => activeStar?.SetActive(value);
 }

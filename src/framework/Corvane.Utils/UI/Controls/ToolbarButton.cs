@@ -14,16 +14,16 @@ public class ToolbarButton : ElementFor<ITab>
     public Image? Icon { get; set; }
 
     /// <summary>Shown while the button is selected.</summary>
-    public EngineObject? SelectedState { get; set; }
+    public EngineObject? selectedState;
 
     /// <summary>Shown while it is not.</summary>
-    public EngineObject? UnSelectedState { get; set; }
+    public EngineObject? unSelectedState;
 
     public void SetSelected(bool selected)
     {
         Selected = selected;
-        SelectedState?.SetActive(selected);
-        UnSelectedState?.SetActive(!selected);
+        selectedState?.SetActive(selected);
+        unSelectedState?.SetActive(!selected);
     }
 
     protected override void OnClicked()

@@ -21,7 +21,7 @@ public class InfiniteElementSet : ElementSet
     public float Spacing { get; set; }
 
     /// <summary>Supplies the viewport and the content that holds the rows.</summary>
-    public ScrollView? ScrollRect { get; set; }
+    public ScrollView? scrollRect;
 
     /// <summary>The values of the last fill, held untyped: the item and value types belong to the calls.</summary>
     [NotCopied] readonly List<object?> valuesCache = [];
@@ -44,7 +44,7 @@ public class InfiniteElementSet : ElementSet
     public override void SetUp<E, T>(IEnumerable<T> values, Action<T, E> initMethod)
     {
         var template = element!;
-        var scroll = ScrollRect!;
+        var scroll = scrollRect!;
         var content = scroll.Content!;
         elementHeight = template.RectTransform.Size.Y + Spacing;
         var viewport = scroll.Viewport ?? RectTransform.Of(scroll);
@@ -82,7 +82,7 @@ public class InfiniteElementSet : ElementSet
     /// <summary>Moves and re-binds rows to follow the scroll position; call it every frame.</summary>
     public void UpdateElements<E, T>() where E : ElementFor<T> where T : class
     {
-        if (ScrollRect is null || ScrollRect.IsDestroyed || ScrollRect.Content is not { } content)
+        if (scrollRect is null || scrollRect.IsDestroyed || scrollRect.Content is not { } content)
             return;
         var count = valuesCache.Count;
         if (count == 0)

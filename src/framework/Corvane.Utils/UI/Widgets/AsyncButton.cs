@@ -12,10 +12,10 @@ namespace Corvane.Utils.UI;
 public class AsyncButton : Component
 {
     /// <summary>Shown while the action runs.</summary>
-    public EngineObject? LoadingGroup { get; set; }
+    public EngineObject? loadingGroup;
 
     /// <summary>Shown otherwise.</summary>
-    public EngineObject? MainGroup { get; set; }
+    public EngineObject? mainGroup;
 
     Button? button;
     [NotCopied] Func<IPromise>? promise;
@@ -63,7 +63,7 @@ public class AsyncButton : Component
 
     void ShowLoading(bool show)
     {
-        LoadingGroup?.SetActive(show);
-        MainGroup?.SetActive(!show);
+        loadingGroup?.SetActive(show);
+        mainGroup?.SetActive(!show);
     }
 }

@@ -6,17 +6,17 @@ namespace Corvane.Utils.UI;
 
 /// <summary>
 /// A badge on a button that shows until the button is pressed, and again at a later start once the
-/// last press is more than <see cref="DurationHours"/> old. The time of the last press is kept in the
+/// last press is more than <see cref="durationHours"/> old. The time of the last press is kept in the
 /// preferences under the object's name and "_reminder", as this device's culture writes a date.
 /// </summary>
 public class ClickReminder : Component
 {
     public Button? Button { get; set; }
 
-    public int DurationHours { get; set; } = 24;
+    public int durationHours = 24;
 
     /// <summary>The badge.</summary>
-    public EngineObject? ReminderIcon { get; set; }
+    public EngineObject? reminderIcon;
 
     string Key => Name + "_reminder";
 
@@ -25,13 +25,13 @@ public class ClickReminder : Component
     {
         Button?.OnClick.AddListener(OnClick);
         var stored = Preferences.GetString(Key, "");
-        var due = !DateTime.TryParse(stored, out var pressed) || DateTime.UtcNow - pressed > TimeSpan.FromHours(DurationHours);
-        ReminderIcon?.SetActive(due);
+        var due = !DateTime.TryParse(stored, out var pressed) || DateTime.UtcNow - pressed > TimeSpan.FromHours(durationHours);
+        reminderIcon?.SetActive(due);
     }
 
     void OnClick()
     {
-        ReminderIcon?.SetActive(false);
+        reminderIcon?.SetActive(false);
         Preferences.SetString(Key, DateTime.UtcNow.ToString());
         Preferences.Save();
     }

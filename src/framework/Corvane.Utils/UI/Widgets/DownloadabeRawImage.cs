@@ -18,9 +18,9 @@ public class DownloadabeRawImage : Component
     [NotCopied] int setUps;
 
     /// <summary>The spinner; may be left unset.</summary>
-    public Transform? LoadingIcon { get; set; }
+    public Transform? loadingIcon;
 
-    public Texture? FallbackTexture { get; set; }
+    public Texture? fallbackTexture;
 
     RawImage? image;
     /// <summary>The raw image; the one on this object when unset, looked up on first use.</summary>
@@ -41,10 +41,10 @@ public class DownloadabeRawImage : Component
         var setUp = ++setUps;
         if (promise is null)
         {
-            Show(FallbackTexture);
+            Show(fallbackTexture);
             return;
         }
-        LoadingIcon?.EngineObject.SetActive(true);
+        loadingIcon?.EngineObject.SetActive(true);
         Image.Enabled = false;
         promise.Done(texture =>
         {
@@ -53,13 +53,13 @@ public class DownloadabeRawImage : Component
         }).Catch(_ =>
         {
             if (setUp == setUps && !IsDestroying)
-                Show(FallbackTexture);
+                Show(fallbackTexture);
         });
     }
 
     protected override void OnUpdate()
     {
-        if (LoadingIcon is { } spinner && spinner.EngineObject.ActiveInHierarchy)
+        if (loadingIcon is { } spinner && spinner.EngineObject.ActiveInHierarchy)
             spinner.Rotate(new Vector3(0f, 0f, 360f * Time.UnscaledDeltaTime));
     }
 
@@ -67,6 +67,6 @@ public class DownloadabeRawImage : Component
     {
         Image.Enabled = true;
         Texture = texture;
-        LoadingIcon?.EngineObject.SetActive(false);
+        loadingIcon?.EngineObject.SetActive(false);
     }
 }

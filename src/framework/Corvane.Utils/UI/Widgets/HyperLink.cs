@@ -12,7 +12,7 @@ public class HyperLink : Component, IPointerClickHandler
 {
     Label? text;
 
-    public bool OpenLinkOnClick { get; set; } = true;
+    public bool openLinkOnClick = true;
 
     public event Action<string> OnLinkClicked = static _ => { };
 
@@ -30,7 +30,7 @@ public class HyperLink : Component, IPointerClickHandler
             return;
         var id = Text.LinkIds[index];
         OnLinkClicked(id);
-        if (OpenLinkOnClick)
+        if (openLinkOnClick)
             Application.OpenUrl(id);
     }
 }
