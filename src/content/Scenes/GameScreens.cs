@@ -116,7 +116,7 @@ public static class GameScreens
         coins.rewardCoinText = reward;
 
         // Once the reward is doubled its spent face, under the button, keeps the button's place.
-        SpentFace("Doubled", card, 520, 120, -440, "Check", 40, "game_double", "Double it", 110);
+        SpentFace("Doubled", card, 520, 120, -440, "Check", 40, "game_double", "Double it", 110, Alignment.MiddleCenter);
         var doubling = Button("Double", card, ButtonLook.Gold, coins.DoubleReward);
         ((RectTransform)doubling.Transform).Place(Top, 520, 120, 0, -440);
         Icon("Advert", (RectTransform)doubling.Transform, "Advert", Theme.OnPrimary).RectTransform.Place(V(0, 0.5f), 72, 72, 40, 0);
@@ -151,7 +151,7 @@ public static class GameScreens
         done.RectTransform.Place(Top, 820, 70, 0, -216);
         done.EngineObject.AddComponent<LevelProgresLabel>().text = done;
 
-        SpentFace("Second chance spent", card, 680, 200, -322, "Heart", 67, "game_second_chance", "Second chance", 190);
+        SpentFace("Second chance spent", card, 680, 200, -322, "Heart", 67, "game_second_chance", "Second chance", 190, Alignment.MiddleLeft);
         var chance = Button("Second chance", card, ButtonLook.Success, null);
         var face = (RectTransform)chance.Transform;
         face.Place(Top, 680, 200, 0, -322);
@@ -189,16 +189,17 @@ public static class GameScreens
     }
 
     /// <summary>
-    /// What is left of an offer that has been used or has run out: a quiet grey face with its drawn
-    /// icon and caption, in the place of the offer's button, so that the card keeps its shape.
+    /// What is left of an offer that has been used or has run out: its button as the theme shows a
+    /// disabled one (the same raised face and edge, greyed), with its drawn icon and its caption where the button has it, in the
+    /// place of the offer's button, so that the card keeps its shape. It takes no press.
     /// </summary>
-    static void SpentFace(string name, RectTransform card, float width, float height, float y, string icon, float iconX, string key, string caption, float captionLeft)
+    static void SpentFace(string name, RectTransform card, float width, float height, float y, string icon, float iconX, string key, string caption, float captionLeft, Alignment alignment)
     {
-        var face = Box(name, card, Theme.Secondary, Theme.ButtonRadius);
-        face.RaycastTarget = false;
-        face.RectTransform.Place(Top, width, height, 0, y);
-        Icon("Icon", face.RectTransform, icon, Theme.InkSoft).RectTransform.Place(V(0, 0.5f), 68, 68, iconX, 0);
-        Text("Caption", face.RectTransform, caption, Theme.HeadingSize, Theme.InkSoft, Alignment.MiddleLeft, bold: true).Localize(key).RectTransform.Fill().OffsetMin = V(captionLeft, 0);
+        var rect = Child(name, card).Place(Top, width, height, 0, y);
+        var face = Raise(rect, Theme.Disabled, Theme.DisabledEdge, Theme.ButtonRadius);
+        rect.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
+        Icon("Icon", face.RectTransform, icon, Theme.DisabledText).RectTransform.Place(V(0, 0.5f), 68, 68, iconX, 0);
+        Text("Caption", face.RectTransform, caption, Theme.HeadingSize, Theme.DisabledText, alignment, bold: true).Localize(key).RectTransform.Fill().OffsetMin = V(captionLeft, 0);
     }
 
     static void ChestPanel(RectTransform root, ChestController chest)
