@@ -44,7 +44,8 @@ public sealed class DeploymentSettings
     {
         var path = Path.Combine(dataDir, FileName);
         JsonObject stored;
-        if (File.Exists(path))
+        var existed = File.Exists(path);
+        if (existed)
         {
             try
             {
@@ -63,7 +64,7 @@ public sealed class DeploymentSettings
 
         var completed = Complete(stored, out var changed);
         var settings = FromJson(completed, path);
-        settings.DeviceIdWasLost = File.Exists(path) && !stored.ContainsKey(DeviceIdKey);
+        settings.DeviceIdWasLost = existed && !stored.ContainsKey(DeviceIdKey);
         if (changed)
             Write(path, completed);
         return settings;
