@@ -75,7 +75,7 @@ public class RecommendedGameView : Component
     /// </summary>
     public void Show()
     {
-        var revealed = EngineObject.ActiveSelf && fade is { Alpha: > 0f };
+        var revealed = ShowsPicture;
         EngineObject.SetActive(true);
         if (fade is not null && !revealed)
         {
