@@ -91,11 +91,13 @@ public partial class FortuneWheelWindow : Window
         }
         SetReady(false);
         SetCloseButtonActive(true);
+        // What settles after this showing has ended is for nobody.
+        bool StillShowing() => showing == showings && IsShown;
         if (LotteryRegistry.Initialized)
         {
             Promise.All(LotteryRegistry.Instant.FetchLotteries().Then(), wallet?.Refresh() ?? Promise.Resolved()).Done(() =>
             {
-                if (showing == showings && IsShown)
+                if (StillShowing())
                     Draw();
             });
             return;
@@ -104,12 +106,12 @@ public partial class FortuneWheelWindow : Window
         LotteryRegistry.Init()
             .Done(() =>
             {
-                if (showing == showings && IsShown)
+                if (StillShowing())
                     Draw();
             })
             .Catch(_ =>
             {
-                if (showing == showings && IsShown)
+                if (StillShowing())
                     Fail();
             });
     }
