@@ -190,8 +190,9 @@ public static class GameScreens
 
     /// <summary>
     /// What is left of an offer that has been used or has run out: its button as the theme shows a
-    /// disabled one (the same raised face and edge, greyed), with its drawn icon and its caption where the button has it, in the
-    /// place of the offer's button, so that the card keeps its shape. It takes no press.
+    /// disabled one (the same raised face and edge, greyed), with its drawn icon and its caption where
+    /// the button has it, in the place of the offer's button, so that the card keeps its shape. It takes
+    /// no press.
     /// </summary>
     static void SpentFace(string name, RectTransform card, float width, float height, float y, string icon, float iconX, string key, string caption, float captionLeft, Alignment alignment)
     {
