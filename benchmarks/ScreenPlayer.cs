@@ -87,7 +87,7 @@ sealed class ScreenPlayer(Action<InputEvent> send, Action? beforeClick = null)
             var press = window switch
             {
                 PrivacyPolicyWindow { agreementToggle: { IsOn: false } toggle } => toggle.Transform,
-                PrivacyPolicyWindow privacy => privacy.AcceptButton?.Transform,
+                PrivacyPolicyWindow privacy => privacy.acceptButton?.Transform,
                 RateUsWindow rate => rate.notDecidedButton?.Transform,
                 { closeButton: { } close } => close.Transform,
                 _ => null,

@@ -40,11 +40,11 @@ static class FirstStart
             ScriptedPointer.Click(host, target);
         }
 
-        Journey.Until(host, static () => Journey.Shown<PrivacyPolicyWindow>()?.AcceptButton is { } accept && accept.EngineObject.ActiveInHierarchy && !Manager.IsShowingAnimation(), "the consent window");
+        Journey.Until(host, static () => Journey.Shown<PrivacyPolicyWindow>()?.acceptButton is { } accept && accept.EngineObject.ActiveInHierarchy && !Manager.IsShowingAnimation(), "the consent window");
         var privacy = Journey.Shown<PrivacyPolicyWindow>()!;
-        Assert.False(privacy.AcceptButton!.Interactable);
+        Assert.False(privacy.acceptButton!.Interactable);
         Press("agree", RectTransform.Of(privacy.agreementToggle!));
-        Press("accept", RectTransform.Of(privacy.AcceptButton!));
+        Press("accept", RectTransform.Of(privacy.acceptButton!));
         Journey.Until(host, static () => Plenora.Initialized, "the reward kit");
         Assert.Equal(1, Preferences.GetInt(Corvane.Privacy.PrivacyPolicyProvider.PRIVACY_POLICY_ACCEPTED_KEY));
 

@@ -195,7 +195,7 @@ public class LongJourneyTests
             var privacy = Journey.Shown<Corvane.Utils.UI.PrivacyPolicyWindow>()!;
             Player.Settle(host);
             Journey.Click(host, privacy.agreementToggle!);
-            Journey.Click(host, privacy.AcceptButton!);
+            Journey.Click(host, privacy.acceptButton!);
             Player.WaitForStart(host, online: false);
 
             Assert.True(new Autopilot(host, new SteadyDrag()).Fly(60 * 120), "level 1 not over after two minutes of dragging");

@@ -20,7 +20,7 @@ public class ConsentTests
         Settle(host);
         Assert.Contains(RingTower.Platform.ServiceAddresses.Of("privacy"), window.privacyText!.Text.Text);
 
-        Click(host, window.DenyButton!);
+        Click(host, window.denyButton!);
         Game.Run(host, 0.5);
 
         Assert.True(host.QuitRequested);
@@ -39,12 +39,12 @@ public class ConsentTests
             Pump(host, () => window.IsShown);
             Settle(host);
 
-            Click(host, window.AcceptButton!);
+            Click(host, window.acceptButton!);
             Assert.True(window.IsShown);
             Assert.Empty(standIn.Sent);
 
             Click(host, window.agreementToggle!);
-            Click(host, window.AcceptButton!);
+            Click(host, window.acceptButton!);
             Pump(host, static () => Corvane.Core.App.Initialized);
 
             Assert.Equal(1, Preferences.GetInt(PrivacyPolicyProvider.PRIVACY_POLICY_ACCEPTED_KEY));

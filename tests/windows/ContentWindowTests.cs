@@ -126,16 +126,16 @@ public class ContentWindowTests
 
         Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(new PrivacyPolicyWindow.Args { messageBody = "Our terms" }).Done(answers.Add);
         Settle(host);
-        Click(host, privacy.AcceptButton!);
+        Click(host, privacy.acceptButton!);
         Assert.True(privacy.IsShown);
         Click(host, privacy.agreementToggle!);
-        Click(host, privacy.AcceptButton!);
+        Click(host, privacy.acceptButton!);
         Settle(host);
         Assert.Equal([true], answers);
 
         Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(new PrivacyPolicyWindow.Args { messageBody = "Our terms", acceptedByDefault = true }).Done(answers.Add);
         Settle(host);
-        var deny = privacy.DenyButton!;
+        var deny = privacy.denyButton!;
         Assert.True(deny.EngineObject.ActiveInHierarchy);
         Click(host, deny);
         Settle(host);

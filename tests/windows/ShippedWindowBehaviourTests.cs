@@ -27,7 +27,7 @@ public class ShippedWindowBehaviourTests
         Settle(host);
         var third = Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(Consent()); // shown already
         Settle(host);
-        Click(host, privacy.AcceptButton!);
+        Click(host, privacy.acceptButton!);
         Settle(host);
         var answers = new List<bool>();
         foreach (var promise in new[] { first, second, third })
@@ -42,7 +42,7 @@ public class ShippedWindowBehaviourTests
         answers.Clear();
         Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(Consent()).Done(answers.Add);
         Settle(host);
-        Click(host, privacy.DenyButton!);
+        Click(host, privacy.denyButton!);
         Settle(host);
         Assert.Equal([false], answers);
         Assert.Equal(PromiseState.Pending, dropped.CurrentState);
@@ -92,7 +92,7 @@ public class ShippedWindowBehaviourTests
             var host = Start();
             Manager.Show<PrivacyPolicyWindow, PrivacyPolicyWindow.Args, bool>(Consent(agreed: interactable));
             Settle(host);
-            var accept = Window<PrivacyPolicyWindow>().AcceptButton!;
+            var accept = Window<PrivacyPolicyWindow>().acceptButton!;
             var at = Middle((RingTower.Engine.UI.RectTransform)accept.Transform);
 
             host.Send(InputEvent.Down(at));

@@ -79,7 +79,7 @@ static class LanguageSelectorTemplate
         rowRect.Add<BounceAnimation>();
         rowRect.Add<ButtonClickBounce>();
         button = rowRect.Add<LanguageButton>();
-        button.Icon = flag.Get<Image>();
+        button.icon = flag.Get<Image>();
         button.languageName = label;
         button.selectionFrame = frame.EngineObject;
         return rowRect;

@@ -98,8 +98,8 @@ public static class StandardWindowTemplates
                     PrimaryButton(out var yesText, out var yes))));
         window.closeButton = close;
         window.messageText = message;
-        window.CancelText = cancelText;
-        window.YesText = yesText;
+        window.cancelText = cancelText;
+        window.yesText = yesText;
         window.cancelButton = cancel;
         window.yesButton = yes;
         return window.EngineObject;
@@ -139,8 +139,8 @@ public static class StandardWindowTemplates
         window.privacyText = text.EngineObject.AddComponent<HyperLink>();
         window.privacyText.Text = text;
         window.agreementToggle = agreement;
-        window.AcceptButton = accept;
-        window.DenyButton = deny;
+        window.acceptButton = accept;
+        window.denyButton = deny;
         return window.EngineObject;
     }
 

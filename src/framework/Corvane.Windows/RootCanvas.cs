@@ -12,7 +12,8 @@ namespace Corvane.Windows;
 /// </summary>
 public sealed class RootCanvas : Component, IRootCanvas
 {
-    public CanvasType Type { get; set; }
+    /// <summary>Template setting, or the manager's for a default canvas: which canvas this is.</summary>
+    CanvasType type;
 
     /// <summary>Template setting: the inner rectangle fitted to the safe area; optional.</summary>
     public RectTransform? safeAreaRect;
@@ -21,6 +22,12 @@ public sealed class RootCanvas : Component, IRootCanvas
     [NotCopied] Container? showContainer;
     [NotCopied] Container? hideContainer;
     [NotCopied] RectTransform? rectTransform;
+
+    public CanvasType Type
+    {
+        get => type;
+        set => type = value;
+    }
 
     public Canvas Canvas => canvas ??= GetComponent<Canvas>()
         ?? throw new InvalidOperationException($"The root canvas {Name} has no canvas");

@@ -134,8 +134,8 @@ public class StandardWindowTests
             w.messageText = Child(w, "Message").EngineObject.AddComponent<Label>();
             w.yesButton = ButtonOn(w, "Yes", 100f);
             w.cancelButton = ButtonOn(w, "No", -100f);
-            w.YesText = w.yesButton.EngineObject.AddComponent<Label>();
-            w.CancelText = w.cancelButton.EngineObject.AddComponent<Label>();
+            w.yesText = w.yesButton.EngineObject.AddComponent<Label>();
+            w.cancelText = w.cancelButton.EngineObject.AddComponent<Label>();
         });
         var manager = Boot();
         var dialog = Window<DialogWindow>();
@@ -144,7 +144,7 @@ public class StandardWindowTests
         var asked = dialog.ShowDialog("Delete the save?", "Delete", "Keep");
         dialog.Show();
         Settle(host, manager);
-        Assert.Equal(("Delete the save?", "Delete", "Keep"), (dialog.messageText!.Text, dialog.YesText!.Text, dialog.CancelText!.Text));
+        Assert.Equal(("Delete the save?", "Delete", "Keep"), (dialog.messageText!.Text, dialog.yesText!.Text, dialog.cancelText!.Text));
         ClickButton(host, dialog.cancelButton);
         Settle(host, manager);
 

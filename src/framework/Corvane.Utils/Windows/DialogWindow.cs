@@ -13,9 +13,9 @@ public class DialogWindow : Window
 {
     public Label? messageText;
 
-    public Label? CancelText { get; set; }
+    public Label? cancelText;
 
-    public Label? YesText { get; set; }
+    public Label? yesText;
 
     public Button? yesButton;
 
@@ -65,8 +65,8 @@ public class DialogWindow : Window
     void FillTexts()
     {
         SetText(messageText, messageKey);
-        SetText(CancelText, cancelKey);
-        SetText(YesText, yesKey);
+        SetText(cancelText, cancelKey);
+        SetText(yesText, yesKey);
     }
 
     static void SetText(Label? label, string? key)

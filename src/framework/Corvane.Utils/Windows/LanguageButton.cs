@@ -8,7 +8,7 @@ namespace Corvane.Utils.UI;
 public class LanguageButton : ElementFor<LanguageView>
 {
     /// <summary>Template setting: the flag; optional.</summary>
-    public Image? Icon { get; set; }
+    public Image? icon;
 
     public Label? languageName;
 
@@ -20,8 +20,8 @@ public class LanguageButton : ElementFor<LanguageView>
 
     protected override void OnSetUp(LanguageView lang)
     {
-        if (Icon is not null)
-            Icon.Texture = lang.Icon;
+        if (icon is not null)
+            icon.Texture = lang.Icon;
         if (languageName is not null)
             languageName.Text = NativeName(lang.Language);
         selectionFrame?.SetActive(lang.IsCurrentLanguage);

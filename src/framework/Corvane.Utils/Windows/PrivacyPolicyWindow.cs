@@ -16,10 +16,10 @@ public class PrivacyPolicyWindow : WindowWithArgsAndResult<PrivacyPolicyWindow.A
         public string messageBody;
     }
 
-    public Button? AcceptButton { get; set; }
+    public Button? acceptButton;
 
     /// <summary>Template setting: the refusing control, wired to the deny action.</summary>
-    public Button? DenyButton { get; set; }
+    public Button? denyButton;
 
     public SimpleToggle? agreementToggle;
 
@@ -28,8 +28,8 @@ public class PrivacyPolicyWindow : WindowWithArgsAndResult<PrivacyPolicyWindow.A
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        AcceptButton?.OnClick.AddListener(OnAccepClick);
-        DenyButton?.OnClick.AddListener(OnDenyClick);
+        acceptButton?.OnClick.AddListener(OnAccepClick);
+        denyButton?.OnClick.AddListener(OnDenyClick);
         agreementToggle?.OnValueChanged.AddListener(OnAgreementToggleValueChanged);
     }
 
@@ -46,8 +46,8 @@ public class PrivacyPolicyWindow : WindowWithArgsAndResult<PrivacyPolicyWindow.A
 
     void SetAcceptable(bool acceptable)
     {
-        if (AcceptButton is not null)
-            AcceptButton.Interactable = acceptable;
+        if (acceptButton is not null)
+            acceptButton.Interactable = acceptable;
     }
 
     void OnAccepClick()
