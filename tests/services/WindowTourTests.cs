@@ -91,7 +91,7 @@ public class WindowTourTests
         standIn.Hold("GetLeaderboard");
         var window = OpenLeaderboardWindow(host);
         var tabs = window.Toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
-        Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.NameText!.Text));
+        Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.nameText!.Text));
         Assert.Equal((0, true, false), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
         Assert.Equal((true, false), (Shows(window.loadingPanel), Shows(window.EmptyPanel)));
 

@@ -78,7 +78,7 @@ public static class KitTestScene
         rect.EngineObject.Name = name;
         rect.SetParent(parent, worldPositionStays: false);
         caption.Text = english;
-        caption.EngineObject.AddComponent<LocalizedText>().Key = key;
+        caption.EngineObject.AddComponent<LocalizedText>().key = key;
         return button;
     }
 
@@ -86,7 +86,7 @@ public static class KitTestScene
     static RectTransform Text(string name, RectTransform parent, string key, string english, float size, Color color, bool bold = false)
     {
         var rect = Label(name, parent, english, size, color, bold);
-        rect.EngineObject.AddComponent<LocalizedText>().Key = key;
+        rect.EngineObject.AddComponent<LocalizedText>().key = key;
         return rect;
     }
 

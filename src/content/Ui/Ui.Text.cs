@@ -50,8 +50,8 @@ public static partial class Ui
     public static Label Localize(this Label label, string key)
     {
         var text = label.EngineObject.AddComponent<Corvane.Utils.UI.LocalizedText>();
-        text.Key = key;
-        text.Text = label;
+        text.key = key;
+        text.text = label;
         return label;
     }
 }

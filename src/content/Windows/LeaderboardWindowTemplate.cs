@@ -82,7 +82,7 @@ static class LeaderboardWindowTemplate
         caption.OffsetMin = new Vector2(16f, 24f);
         var tab = Node("Tab", off, on, caption).Width(420f);
         var button = tab.Add<ToolbarButton>();
-        button.NameText = name;
+        button.nameText = name;
         button.selectedState = on.EngineObject;
         button.unSelectedState = off.EngineObject;
 
@@ -119,7 +119,7 @@ static class LeaderboardWindowTemplate
         elements = list.Add<InfiniteElementSet>();
         elements.Template = view;
         elements.scrollRect = scroll;
-        elements.Spacing = 20f;
+        elements.spacing = 20f;
         return list;
     }
 

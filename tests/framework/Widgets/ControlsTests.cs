@@ -23,8 +23,8 @@ public class ControlsTests
         var set = Lists.Set<ToolbarButton>("tabs");
         var button = (ToolbarButton)set.Template!;
         var rect = button.RectTransform;
-        button.NameText = RectTransform.Create("name", rect).Fill().EngineObject.AddComponent<Label>();
-        button.Icon = Box("icon", rect, new Vector2(0f, 0.5f), new Vector2(20f)).EngineObject.GetComponent<Image>();
+        button.nameText = RectTransform.Create("name", rect).Fill().EngineObject.AddComponent<Label>();
+        button.icon = Box("icon", rect, new Vector2(0f, 0.5f), new Vector2(20f)).EngineObject.GetComponent<Image>();
         button.selectedState = RectTransform.Create("selected", rect).EngineObject;
         button.selectedState.SetActive(false);
         button.unSelectedState = RectTransform.Create("unselected", rect).EngineObject;
@@ -47,8 +47,8 @@ public class ControlsTests
         bar.SetUp(Tabs(3), 2);
         Assert.Equal("---", Marks(set));
         var third = set.GetElementAt<ToolbarButton>(2)!;
-        Assert.Equal("tab 2", third.NameText!.Text);
-        Assert.Same(third.Value.Icon, third.Icon!.Texture);
+        Assert.Equal("tab 2", third.nameText!.Text);
+        Assert.Same(third.Value.Icon, third.icon!.Texture);
 
         bar.SetUp(Tabs(3), 1);
         Assert.Equal("-S-", Marks(set));

@@ -91,7 +91,7 @@ static class Lists
         view.Label.FontSize = 24f;
         template.EngineObject.SetActive(false);
         set.Template = view;
-        set.Spacing = spacing;
+        set.spacing = spacing;
         set.scrollRect = scroll;
         return (set, scroll, content);
     }

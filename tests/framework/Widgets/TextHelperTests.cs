@@ -103,11 +103,11 @@ public class TextHelperTests
         owner.SetActive(false);
         var label = owner.AddComponent<Label>();
         label.Text = "editor text";
-        owner.AddComponent<LocalizedText>().Key = "play";
+        owner.AddComponent<LocalizedText>().key = "play";
         var destroyed = new EngineObject("gone");
         destroyed.SetActive(false);
         var goneLabel = destroyed.AddComponent<Label>();
-        destroyed.AddComponent<LocalizedText>().Key = "play";
+        destroyed.AddComponent<LocalizedText>().key = "play";
         owner.SetActive(true);
         destroyed.SetActive(true);
         host.Step();

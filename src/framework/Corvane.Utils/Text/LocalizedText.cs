@@ -12,10 +12,10 @@ public class LocalizedText : Component
 {
     [NotCopied] ILocalizationManager? subscribed;
 
-    public string Key { get; set; } = "";
+    public string key = "";
 
     /// <summary>The label; the one on this object when unset, taken at the first translation.</summary>
-    public Label? Text { get; set; }
+    public Label? text;
 
     protected override void OnEnable() => App.WaitForState(AppState.CoreModulesInitialized, Translate);
 
@@ -40,8 +40,8 @@ public class LocalizedText : Component
     {
         if (IsDestroying)
             return;
-        Text ??= GetComponent<Label>();
-        if (Text is not null && App.Core?.GetModule<ILocalizationManager>() is { } local)
-            Text.Text = local.GetText(Key);
+        text ??= GetComponent<Label>();
+        if (text is not null && App.Core?.GetModule<ILocalizationManager>() is { } local)
+            text.Text = local.GetText(key);
     }
 }

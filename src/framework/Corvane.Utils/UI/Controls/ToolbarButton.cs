@@ -8,10 +8,10 @@ public class ToolbarButton : ElementFor<ITab>
 {
     public bool Selected { get; private set; }
 
-    public Label? NameText { get; set; }
+    public Label? nameText;
 
     /// <summary>May stay unset: the tab's icon is then not shown.</summary>
-    public Image? Icon { get; set; }
+    public Image? icon;
 
     /// <summary>Shown while the button is selected.</summary>
     public EngineObject? selectedState;
@@ -33,7 +33,7 @@ public class ToolbarButton : ElementFor<ITab>
     /// <summary>Draws the tab; the selected look stays as it was.</summary>
     protected override void OnSetUp(ITab value)
     {
-        NameText?.Text = value.Name;
-        Icon?.Texture = value.Icon;
+        nameText?.Text = value.Name;
+        icon?.Texture = value.Icon;
     }
 }

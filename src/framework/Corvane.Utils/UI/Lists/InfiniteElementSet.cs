@@ -18,7 +18,7 @@ namespace Corvane.Utils.UI;
 public class InfiniteElementSet : ElementSet
 {
     /// <summary>Gap between rows, in canvas units.</summary>
-    public float Spacing { get; set; }
+    public float spacing;
 
     /// <summary>Supplies the viewport and the content that holds the rows.</summary>
     public ScrollView? scrollRect;
@@ -46,7 +46,7 @@ public class InfiniteElementSet : ElementSet
         var template = element!;
         var scroll = scrollRect!;
         var content = scroll.Content!;
-        elementHeight = template.RectTransform.Size.Y + Spacing;
+        elementHeight = template.RectTransform.Size.Y + spacing;
         var viewport = scroll.Viewport ?? RectTransform.Of(scroll);
         visibleElementCount = (int)MathF.Ceiling(viewport.Size.Y / elementHeight) + 1;
         content.SizeDelta = new Vector2(content.SizeDelta.X, elementHeight * values.Count());

@@ -11,7 +11,7 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class ClickReminder : Component
 {
-    public Button? Button { get; set; }
+    public Button? button;
 
     public int durationHours = 24;
 
@@ -23,7 +23,7 @@ public class ClickReminder : Component
     /// <summary>Decides the badge once: a missing or unreadable time counts as never pressed.</summary>
     protected override void OnStart()
     {
-        Button?.OnClick.AddListener(OnClick);
+        button?.OnClick.AddListener(OnClick);
         var stored = Preferences.GetString(Key, "");
         var due = !DateTime.TryParse(stored, out var pressed) || DateTime.UtcNow - pressed > TimeSpan.FromHours(durationHours);
         reminderIcon?.SetActive(due);
