@@ -157,8 +157,8 @@ public static class StandardWindowTemplates
                 Body("#ad_loading")));
         spinner.Add<Corvane.Utils.UI.Rotator>();
         var pulse = advert.Add<Corvane.Utils.UI.CustomLoopAnimation>();
-        pulse.Curve = Theme.Pulse();
-        pulse.Duration = Theme.PulseSeconds;
+        pulse.curve = Theme.Pulse();
+        pulse.duration = Theme.PulseSeconds;
         return window.EngineObject;
     }
 }

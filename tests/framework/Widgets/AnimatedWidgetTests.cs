@@ -26,7 +26,7 @@ public class AnimatedWidgetTests
         var host = WidgetApp.Start(Bind<ISoundManager, NotedSounds>());
         Resources.Register("Sounds/click", static () => new AudioClip(new short[10], 8000, 1) { Name = "click" });
         var bounce = new EngineObject("button").AddComponent<BounceAnimation>();
-        bounce.ClickSound = new AudioClipLink { Path = "Sounds/click" };
+        bounce.clickSound = new AudioClipLink { Path = "Sounds/click" };
         Time.TimeScale = 0f;
 
         bounce.Release();
@@ -56,7 +56,7 @@ public class AnimatedWidgetTests
         var host = WidgetApp.Start();
         Resources.Register("Sounds/click", static () => new AudioClip(new short[10], 8000, 1));
         var bounce = new EngineObject("button").AddComponent<BounceAnimation>();
-        bounce.ClickSound = new AudioClipLink { Path = "Sounds/click" };
+        bounce.clickSound = new AudioClipLink { Path = "Sounds/click" };
 
         bounce.Click();
         host.Step(20);
@@ -196,8 +196,8 @@ public class AnimatedWidgetTests
         fx.Transform.SetParent(owner.Transform, worldPositionStays: false);
         fx.EngineObject.SetActive(false);
         var effect = owner.AddComponent<Effect>();
-        effect.Fx = fx;
-        effect.Capacity = 2;
+        effect.fx = fx;
+        effect.capacity = 2;
         owner.SetActive(true);
         Assert.Equal(3, owner.Transform.Children.Count);
 
@@ -220,18 +220,18 @@ public class AnimatedWidgetTests
         Kernel.Start();
         var owner = new EngineObject("pop");
         var pop = owner.AddComponent<PopText>();
-        pop.Text = owner.AddComponent<Label>();
+        pop.text = owner.AddComponent<Label>();
         pop.flyUpCurve = Curve.Linear(0f, 0f, 1f, 2f);
         pop.scaleCurve = Curve.Linear(0f, 1f, 1f, 3f);
-        pop.Gradient.SetKeys([new GradientColorKey(Color.White, 0f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        pop.Speed = 4f;
-        pop.Duration = 2f;
+        pop.gradient.SetKeys([new GradientColorKey(Color.White, 0f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
+        pop.speed = 4f;
+        pop.duration = 2f;
 
         pop.Show("+25", new Vector3(1f, 3f, 5f), Quaternion.Identity);
-        Assert.Equal(("+25", 1f, 1f), (pop.Text.Text, pop.Text.Color.A, owner.Transform.LocalScale.X));
+        Assert.Equal(("+25", 1f, 1f), (pop.text.Text, pop.text.Color.A, owner.Transform.LocalScale.X));
         pop.Process(0.5f);
         Assert.Equal(new Vector3(1f, 5f, 5f), owner.Transform.Position);
-        Assert.Equal(0.75f, pop.Text.Color.A, 4);
+        Assert.Equal(0.75f, pop.text.Color.A, 4);
         Assert.Equal(1.5f, owner.Transform.LocalScale.X, 4);
 
         pop.Process(2f);

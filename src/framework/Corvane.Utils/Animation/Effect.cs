@@ -15,10 +15,10 @@ public class Effect : Component
     [NotCopied] BehaviourPool<ParticleSystem>? pool;
 
     /// <summary>Copies made up front.</summary>
-    public int Capacity { get; set; } = 5;
+    public int capacity = 5;
 
     /// <summary>The effect copied into the pool.</summary>
-    public ParticleSystem? Fx { get; set; }
+    public ParticleSystem? fx;
 
     /// <summary>Particles each play starts.</summary>
     public int Burst { get; set; } = 16;
@@ -38,8 +38,8 @@ public class Effect : Component
     {
         if (pool is not null)
             return pool;
-        pool = new BehaviourPool<ParticleSystem>(() => EngineObject.Copy(Fx!.EngineObject, Transform).GetComponent<ParticleSystem>()!);
-        pool.WarmUp(Capacity);
+        pool = new BehaviourPool<ParticleSystem>(() => EngineObject.Copy(fx!.EngineObject, Transform).GetComponent<ParticleSystem>()!);
+        pool.WarmUp(capacity);
         return pool;
     }
 }

@@ -15,26 +15,26 @@ public class PopText : Component, IView, IPooled
 {
     [NotCopied] IPool pool = null!;
     [NotCopied] float startYPos;
-    /// <summary>Age in seconds; past <see cref="Duration"/> the text has finished.</summary>
+    /// <summary>Age in seconds; past <see cref="duration"/> the text has finished.</summary>
     [NotCopied] float time = 1f;
     [NotCopied] Vector3 pos;
     [NotCopied] Transform transform = null!;
 
-    public Label? Text { get; set; }
+    public Label? text;
 
     /// <summary>The label's colour over the life, 0 to 1.</summary>
-    public Gradient Gradient { get; set; } = new();
+    public Gradient gradient = new();
 
-    /// <summary>The share of <see cref="Speed"/> risen over the life, 0 to 1.</summary>
+    /// <summary>The share of <see cref="speed"/> risen over the life, 0 to 1.</summary>
     public Curve flyUpCurve = new();
 
     public Curve scaleCurve = new();
 
     /// <summary>Seconds of life.</summary>
-    public float Duration { get; set; } = 1f;
+    public float duration = 1f;
 
     /// <summary>World units risen over the life.</summary>
-    public float Speed { get; set; } = 1f;
+    public float speed = 1f;
 
     public virtual bool Active { get; set; }
 
@@ -50,24 +50,24 @@ public class PopText : Component, IView, IPooled
     {
         EngineObject.SetActive(true);
         transform = Transform;
-        Text!.Text = txt;
+        text!.Text = txt;
         transform.Position = point;
         transform.Rotation = rotation;
         time = 0f;
         startYPos = point.Y;
         pos = point;
-        Text.Color = Gradient.Evaluate(0f);
+        text.Color = gradient.Evaluate(0f);
         transform.LocalScale = Vector3.One * scaleCurve.Evaluate(0f);
     }
 
     public virtual void Process(float deltaTime)
     {
-        if (time > Duration)
+        if (time > duration)
             return;
         time += deltaTime;
-        var progress = time / Duration;
-        var height = startYPos + Speed * Math.Clamp(flyUpCurve.Evaluate(progress), 0f, 1f);
-        Text!.Color = Gradient.Evaluate(progress);
+        var progress = time / duration;
+        var height = startYPos + speed * Math.Clamp(flyUpCurve.Evaluate(progress), 0f, 1f);
+        text!.Color = gradient.Evaluate(progress);
         transform.LocalScale = Vector3.One * scaleCurve.Evaluate(progress);
         transform.Position = new Vector3(pos.X, height, pos.Z);
     }

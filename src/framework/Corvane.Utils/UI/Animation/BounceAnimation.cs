@@ -21,7 +21,7 @@ public class BounceAnimation : Component
     public float scaleDownPercent = 0.9f;
 
     /// <summary>Played through the sound module on each press; may be empty.</summary>
-    public AudioClipLink? ClickSound { get; set; }
+    public AudioClipLink? clickSound;
 
     [NotCopied] Routine? currentAnimation;
     [NotCopied] bool clicked;
@@ -47,8 +47,8 @@ public class BounceAnimation : Component
     public void Click()
     {
         Begin(Scale(startScale, startScale * scaleDownPercent, settle: false));
-        if (ClickSound is { HasValue: true } && App.Core?.GetCachedModule(ref soundManager) is { } sounds)
-            sounds.PlayOnce(ClickSound.Value!, SoundType.SFX, 1f);
+        if (clickSound is { HasValue: true } && App.Core?.GetCachedModule(ref soundManager) is { } sounds)
+            sounds.PlayOnce(clickSound.Value!, SoundType.SFX, 1f);
         clicked = true;
     }
 

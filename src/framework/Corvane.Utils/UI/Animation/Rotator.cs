@@ -8,7 +8,7 @@ namespace Corvane.Utils.UI;
 public class Rotator : Component
 {
     /// <summary>Degrees per second.</summary>
-    public float Speed { get; set; } = 360f;
+    public float speed = 360f;
 
-    protected override void OnUpdate() => Transform.Rotate(new Vector3(0f, 0f, Speed * Time.UnscaledDeltaTime));
+    protected override void OnUpdate() => Transform.Rotate(new Vector3(0f, 0f, speed * Time.UnscaledDeltaTime));
 }
