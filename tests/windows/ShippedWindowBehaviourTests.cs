@@ -110,27 +110,6 @@ public class ShippedWindowBehaviourTests
         }, interactable);
 
     [Fact]
-    public void A_button_whose_window_closes_under_the_finger_is_at_rest_when_the_window_comes_back() => Scenario.Run(static () =>
-    {
-        var host = Start();
-        Show("PopUpWindow", "plain");
-        Settle(host);
-        var okay = Window<PopUpWindow>().okayButton!;
-        var at = Middle((RingTower.Engine.UI.RectTransform)okay.Transform);
-
-        host.Send(InputEvent.Down(at));
-        host.Step(4);
-        Manager.HideAll();
-        Settle(host);
-        host.Send(InputEvent.Up(at));
-        host.Step(20);
-        Show("PopUpWindow", "plain");
-        Settle(host);
-
-        Assert.Equal(Vector3.One, okay.Transform.LocalScale);
-    });
-
-    [Fact]
     public void The_window_canvas_fits_the_safe_area_again_whenever_it_comes_back_and_keeps_its_containers() => Scenario.Run(static () =>
     {
         var host = Start();

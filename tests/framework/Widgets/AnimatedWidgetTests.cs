@@ -51,6 +51,27 @@ public class AnimatedWidgetTests
     });
 
     [Fact]
+    public void A_bounce_switched_off_mid_press_goes_on_to_the_pressed_scale_and_the_next_release_springs_it_back() => Scenario.Run(static () =>
+    {
+        var host = WidgetApp.Start();
+        var bounce = new EngineObject("button").AddComponent<BounceAnimation>();
+        Time.TimeScale = 0f;
+
+        bounce.Click();
+        host.Step(3);
+        bounce.EngineObject.SetActive(false);
+        host.Step(20);
+        Assert.InRange(bounce.Transform.LocalScale.X, 0.9f, 0.9f + PressStep + 1e-4f);
+
+        bounce.EngineObject.SetActive(true);
+        host.Step();
+        Assert.InRange(bounce.Transform.LocalScale.X, 0.9f, 0.9f + PressStep + 1e-4f);
+        bounce.Release();
+        host.Step(12);
+        Assert.Equal(Vector3.One, bounce.Transform.LocalScale);
+    });
+
+    [Fact]
     public void A_press_with_a_click_sound_but_no_sound_module_still_bounces() => Scenario.Run(static () =>
     {
         var host = WidgetApp.Start();

@@ -9,8 +9,8 @@ namespace Corvane.Utils.UI;
 
 /// <summary>
 /// Shrinks its object while pressed and springs it back on release, on real frame time, with an
-/// optional click sound. Routines run on the routine module; a new one never stops the one before,
-/// and the one started last ends last. Switching the object off puts it back at rest at once.
+/// optional click sound. Routines run on the routine module, so a bounce goes on while its object is
+/// switched off; a new one never stops the one before, and the one started last ends last.
 /// </summary>
 public class BounceAnimation : Component
 {
@@ -28,21 +28,7 @@ public class BounceAnimation : Component
     [NotCopied] Vector3 startScale;
     [NotCopied] ISoundManager? soundManager;
 
-    /// <summary>Counts the times the object was switched off; a move started before the last one stops.</summary>
-    [NotCopied] int switchedOff;
-
     protected override void OnCreate() => startScale = Transform.LocalScale;
-
-    /// <summary>
-    /// Switched off mid-press (its window closed under the finger), the object comes back at rest: the
-    /// moves stop, the press is forgotten, and no release can start a move on an object that is off.
-    /// </summary>
-    protected override void OnDisable()
-    {
-        switchedOff++;
-        clicked = false;
-        Transform.LocalScale = startScale;
-    }
 
     public void Click()
     {
@@ -73,15 +59,14 @@ public class BounceAnimation : Component
     /// <summary>Moves the scale from <paramref name="from"/> towards <paramref name="to"/>; only a settling move writes the end.</summary>
     IEnumerator Scale(Vector3 from, Vector3 to, bool settle)
     {
-        var started = switchedOff;
         for (var t = 0f; t < 1f; t += Time.UnscaledDeltaTime / animationDuration)
         {
-            if (IsDestroying || started != switchedOff)
+            if (IsDestroying)
                 yield break;
             Transform.LocalScale = Vector3.Lerp(from, to, t);
             yield return null;
         }
-        if (settle && !IsDestroying && started == switchedOff)
+        if (settle && !IsDestroying)
             Transform.LocalScale = to;
     }
 }
