@@ -45,8 +45,18 @@ public sealed class ParticleSystem : Component
     public Texture? Texture { get; set; }
     /// <summary>Turning speed in degrees per second, picked between minus and plus this.</summary>
     public float Spin { get; set; }
+    /// <summary>Particles that <see cref="Play"/> starts at once.</summary>
+    public int BurstCount { get; set; } = 16;
+    /// <summary>
+    /// Seconds one play lasts: what an owner that plays the system again and again waits before it
+    /// reuses it. Particles still alive at its end live on.
+    /// </summary>
+    public float Duration { get; set; } = 1f;
 
     public int AliveCount => _alive;
+
+    /// <summary>Starts a play: <see cref="BurstCount"/> particles at once at the object's position.</summary>
+    public void Play() => Emit(BurstCount);
 
     /// <summary>Starts <paramref name="count"/> particles at once at the object's position.</summary>
     public void Emit(int count) => Emit(count, Transform.Position);

@@ -207,13 +207,15 @@ public class AnimatedWidgetTests
     });
 
     [Fact]
-    public void An_effect_bursts_pooled_copies_and_takes_them_back_after_their_longest_life() => Scenario.Run(static () =>
+    public void An_effect_plays_pooled_copies_and_takes_them_back_after_the_main_duration_of_real_time_while_their_particles_live_on() => Scenario.Run(static () =>
     {
         var host = WidgetApp.Start();
         var owner = new EngineObject("splashes");
         owner.SetActive(false);
         var fx = new EngineObject("splash").AddComponent<ParticleSystem>();
-        fx.LifetimeMax = 0.5f;
+        fx.BurstCount = 7;
+        fx.Duration = 0.25f;
+        fx.LifetimeMin = fx.LifetimeMax = 1f;
         fx.Transform.SetParent(owner.Transform, worldPositionStays: false);
         fx.EngineObject.SetActive(false);
         var effect = owner.AddComponent<Effect>();
@@ -221,18 +223,23 @@ public class AnimatedWidgetTests
         effect.capacity = 2;
         owner.SetActive(true);
         Assert.Equal(3, owner.Transform.Children.Count);
+        Time.TimeScale = 0f;
 
         var copies = new List<ParticleSystem>();
         for (var i = 0; i < 3; i++)
             effect.Play(new Vector3(i, 2f, 0f));
         owner.GetComponentsInChildren(copies);
         Assert.Equal(3, copies.Count);
-        Assert.All(copies, c => Assert.True(c.AliveCount > 0));
+        Assert.All(copies, c => Assert.Equal(7, c.AliveCount));
         Assert.Contains(copies, c => c.Transform.Position == new Vector3(2f, 2f, 0f));
 
-        host.Step(40);
+        host.Step(14);
         effect.Play(Vector3.Zero);
-        Assert.Equal(4, owner.Transform.Children.Count); // the template and three copies, one reused
+        Assert.Equal(5, owner.Transform.Children.Count); // none is back before a quarter second: a fourth copy
+        host.Step(4);
+        effect.Play(Vector3.Zero);
+        Assert.Equal(5, owner.Transform.Children.Count); // the first three are back and one of them is reused
+        Assert.All(copies, c => Assert.True(c.AliveCount >= 7));
     });
 
     [Fact]

@@ -7,31 +7,29 @@ using RingTower.Engine.Rendering;
 namespace Corvane.Utils;
 
 /// <summary>
-/// Plays pooled copies of a particle effect at given points: each play takes a copy, bursts it there
-/// and gives it back after its longest particle life, in real time, so frequent effects make no objects.
+/// Plays pooled copies of a particle effect at given points: each play takes a copy, starts it there
+/// and gives it back after the system's main duration in real time, so frequent effects make no
+/// objects. Particles that outlive the duration are not waited for.
 /// </summary>
 public class Effect : Component
 {
-    [NotCopied] BehaviourPool<ParticleSystem>? pool;
-
     /// <summary>Copies made up front.</summary>
     public int capacity = 5;
 
     /// <summary>The effect copied into the pool.</summary>
     public ParticleSystem? fx;
 
-    /// <summary>Particles each play starts.</summary>
-    public int Burst { get; set; } = 16;
+    [NotCopied] BehaviourPool<ParticleSystem>? pool;
 
     protected override void OnCreate() => EnsurePool();
 
-    /// <summary>Bursts a copy at <paramref name="point"/>, a world position.</summary>
+    /// <summary>Plays a copy at <paramref name="point"/>, a world position.</summary>
     public void Play(Vector3 point)
     {
         var copy = EnsurePool().Take();
         copy.Transform.Position = point;
-        copy.Emit(Burst, point);
-        App.Core?.Timer?.WaitForUnscaled(copy.LifetimeMax).Done(() => pool!.Return(copy));
+        copy.Play();
+        App.Core?.Timer?.WaitForUnscaled(copy.Duration).Done(() => pool!.Return(copy));
     }
 
     BehaviourPool<ParticleSystem> EnsurePool()
