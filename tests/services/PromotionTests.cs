@@ -214,24 +214,28 @@ public class PromotionTests
     }
 
     [Fact]
-    public void A_bad_video_hash_skips_its_advert_and_cached_copies_or_unreadable_files_do_no_harm()
+    public void A_bad_video_hash_skips_its_advert_and_the_cache_reads_only_clip_files()
     {
         using var service = new PromotionService();
         service.AddAdvert(2, "Lantern Drift", LanternClip, hash: "../../escaped");
         service.AddAdvert(3, "Pebble Pop", PebbleClip);
         var dataDir = Backend.NewDataDir();
-        File.WriteAllBytes(Path.Combine(dataDir, "b-copy"), PebbleClip);
-        File.WriteAllBytes(Path.Combine(dataDir, "a-copy"), PebbleClip);
-        File.CreateSymbolicLink(Path.Combine(dataDir, "0-dangling"), Path.Combine(dataDir, "nothing-there"));
+        // Copies of the clip under other clip names serve; the game's own files are never read, even
+        // one that holds the clip's bytes or one that is locked as a running game locks its folder.
+        File.WriteAllBytes(Path.Combine(dataDir, "b-copy.mp4"), PebbleClip);
+        File.WriteAllBytes(Path.Combine(dataDir, "a-copy.mp4"), PebbleClip);
+        File.WriteAllBytes(Path.Combine(dataDir, "0-notes.txt"), PebbleClip);
+        File.CreateSymbolicLink(Path.Combine(dataDir, "0-dangling.mp4"), Path.Combine(dataDir, "nothing-there"));
+        using var held = new FileStream(Path.Combine(dataDir, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
         Scenario.Run(static (string url, string dataDir) =>
         {
             var (host, block) = StartBlock(dataDir, url);
             Pump(host, () => ClipHost.Opened.Count >= 2, maxFrames: 600);
 
-            Assert.Equal([Path.Combine(dataDir, "a-copy"), Path.Combine(dataDir, "a-copy")], ClipHost.Opened.Take(2));
+            Assert.Equal([Path.Combine(dataDir, "a-copy.mp4"), Path.Combine(dataDir, "a-copy.mp4")], ClipHost.Opened.Take(2));
             Assert.Contains(Log.Lines, static l => l.Text == "Cross-promotion advert 2 (Lantern Drift) is skipped: its VideoHash is not a short run of hexadecimal digits");
-            Assert.Contains(Log.Lines, static l => l.Text.StartsWith("Video cache: 0-dangling cannot be read", StringComparison.Ordinal));
+            Assert.Equal(["0-dangling.mp4"], Log.Lines.Where(static l => l.Text.StartsWith("Video cache: ", StringComparison.Ordinal)).Select(static l => l.Text.Split(' ')[2]));
         }, service.Url, dataDir);
 
         Assert.DoesNotContain(service.Paths("/media/"), static p => p.EndsWith(".mp4", StringComparison.Ordinal));
