@@ -24,4 +24,28 @@ public class PromotionAddressTests
         RequestProcessor.InitializeClient("http://127.0.0.1:10/api/v2/");
         Assert.Equal("http://127.0.0.1:10/api/v2/games", RequestProcessor.FormingRequestUri("games", null, null));
     });
+
+    [Theory]
+    [InlineData("a request before the client exists", typeof(InvalidOperationException))]
+    [InlineData("a multipart request before the client exists", typeof(InvalidOperationException))]
+    [InlineData("a download before the client exists", typeof(InvalidOperationException))]
+    [InlineData("a header name with a space", typeof(FormatException))]
+    [InlineData("a download of a malformed address", typeof(UriFormatException))]
+    public void Failures_to_form_or_send_a_request_come_back_in_its_task(string call, Type failure) => Scenario.Run(static (string call, Type failure) =>
+    {
+        if (!call.EndsWith("before the client exists", StringComparison.Ordinal))
+            RequestProcessor.InitializeClient("http://127.0.0.1:9/api/v1/");
+
+        var task = call switch
+        {
+            "a request before the client exists" => RequestProcessor.AsyncRequest(CancellationToken.None, new RequestParameters(HttpMethod.Get, "games", null, null, [], null)),
+            "a multipart request before the client exists" => RequestProcessor.AsyncMultiPartRequest(CancellationToken.None, new MultipartRequestParameters(HttpMethod.Post, "games", new MultipartFormDataContent(), [])),
+            "a header name with a space" => RequestProcessor.AsyncRequest(CancellationToken.None, new RequestParameters(HttpMethod.Get, "games", null, null, [("Api Key", "k")], null)),
+            "a download before the client exists" => RequestProcessor.DownloadData("http://127.0.0.1:9/media/a.png"),
+            _ => (Task)RequestProcessor.DownloadData("http://[bad/media/a.png"),
+        };
+
+        var thrown = Assert.ThrowsAny<Exception>(() => task.GetAwaiter().GetResult());
+        Assert.IsType(failure, thrown);
+    }, call, failure);
 }

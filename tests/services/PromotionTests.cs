@@ -55,8 +55,6 @@ public class PromotionTests
             Assert.Equal(0, seeThrough);
 
             Assert.True(block.IsReady && Showing(block));
-            // The name comes with the clip's first picture, a frame after the clip opens.
-            host.Step();
             var files = ClipHost.Opened.Select(Path.GetFileName).ToArray();
             // The advert after the first comes first, then the list runs round.
             Assert.Equal(["pebble", "lantern", "pebble", "lantern"], files.Select(static f => f!.Split('.')[0] == Sha(PebbleClip) ? "pebble" : f.Split('.')[0] == Sha(LanternClip) ? "lantern" : f));
@@ -81,32 +79,120 @@ public class PromotionTests
         Assert.Equal(2, service.Paths("/media/").Count(static p => p.EndsWith(".mp4", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames and taps the middle of the card before each, through the
+    /// real hit-testing. Whatever the card showed in the frame before a tap (name, description, logo,
+    /// picture) is one game, the one the tap opens; a card the player cannot see opens nothing.
+    /// Returns how many frames showed the card without a picture and how many new pictures came up.
+    /// </summary>
+    static (int Empty, int NewPictures) TapEveryFrame(HeadlessHost host, RecommendedGamesService block, int frames)
+    {
+        var view = block.gameView!;
+        var surface = view.videoService!.GetComponent<RawImage>()!;
+        var card = (RectTransform)view.Transform;
+        var (empty, newPictures) = (0, 0);
+        Texture? lastPicture = null;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var seen = Showing(block) && view.fade!.Alpha > 0f;
+            string? opens = null;
+            if (seen)
+            {
+                var shown = block.gameRepository!.Adverts.Single(a => a.Title == view.name!.Text);
+                Assert.Equal(shown.Description, view.description!.Text);
+                Assert.Same(shown.Logo, view.logo!.Texture);
+                if (surface.Texture is { } picture)
+                    Assert.Equal(shown.VideoPath, ClipHost.PictureOf[picture]);
+                else
+                    empty++;
+                if (surface.Texture is not null && surface.Texture != lastPicture)
+                    newPictures++;
+                lastPicture = surface.Texture;
+                opens = shown.GooglePlayUrl;
+            }
+            var before = host.OpenedUrls.Count;
+            var at = ScriptedPointer.Middle(card);
+            host.Send(RingTower.Engine.Input.InputEvent.Down(at));
+            host.Send(RingTower.Engine.Input.InputEvent.Up(at));
+            Thread.Sleep(10);
+            host.Step();
+            Assert.Equal(opens is null ? [] : [opens], host.OpenedUrls.Skip(before));
+        }
+        return (empty, newPictures);
+    }
+
     [Fact]
-    public void The_next_games_name_and_description_come_in_the_frame_its_clip_shows_its_first_picture()
+    public void At_every_frame_the_card_shows_the_game_that_a_tap_on_it_opens()
     {
         using var service = new PromotionService();
         service.AddAdvert(2, "Lantern Drift", LanternClip);
         service.AddAdvert(3, "Pebble Pop", PebbleClip);
         Scenario.Run(static (string url, string dataDir) =>
         {
-            // A decoder takes a while to start: the last clip's picture stays up meanwhile.
+            // A decoder takes a while to start: each clip's first picture comes late.
             var (host, block) = StartBlock(dataDir, url, firstPictureSeconds: 0.2);
-            var view = block.gameView!;
-            var surface = view.videoService!.GetComponent<RawImage>()!;
-            Pump(host, () => surface.Texture is not null, maxFrames: 600);
+            Pump(host, () => block.IsReady, maxFrames: 600);
 
-            var seen = new List<(Texture? Picture, string Name, string Description)>();
-            Pump(host, () =>
-            {
-                seen.Add((surface.Texture, view.name!.Text, view.description!.Text));
-                return ClipHost.Opened.Count >= 5;
-            }, maxFrames: 900);
+            var (empty, newPictures) = TapEveryFrame(host, block, 100);
 
-            var pictureChanges = Enumerable.Range(1, seen.Count - 1).Where(i => seen[i].Picture != seen[i - 1].Picture).ToList();
-            Assert.True(pictureChanges.Count >= 3, $"only {pictureChanges.Count} new clips shown");
-            Assert.Equal(pictureChanges, Enumerable.Range(1, seen.Count - 1).Where(i => seen[i].Name != seen[i - 1].Name));
-            Assert.Equal(pictureChanges, Enumerable.Range(1, seen.Count - 1).Where(i => seen[i].Description != seen[i - 1].Description));
+            Assert.True(newPictures >= 4, $"only {newPictures} clips came on screen");
+            Assert.True(empty > 0, "no frame fell between two clips");
         }, service.Url, Backend.NewDataDir());
+    }
+
+    [Theory]
+    [InlineData("hidden until shown")]
+    [InlineData("hidden and shown again between clips")]
+    [InlineData("two changes in one frame")]
+    [InlineData("the next clip fails")]
+    public void The_card_and_its_tap_stay_one_game_whatever_comes_between(string between)
+    {
+        using var service = new PromotionService();
+        service.AddAdvert(2, "Lantern Drift", LanternClip);
+        service.AddAdvert(3, "Pebble Pop", PebbleClip);
+        service.AddAdvert(4, "Moss Garden", LanternClip.Reverse().ToArray());
+        Scenario.Run(static (string url, string between) =>
+        {
+            var (host, block) = StartBlock(Backend.NewDataDir(), url, firstPictureSeconds: 0.1);
+            block.ShowBannerOnStart = between != "hidden until shown";
+            Pump(host, () => block.IsReady, maxFrames: 600);
+            var view = block.gameView!;
+            var repository = block.gameRepository!;
+            switch (between)
+            {
+                case "hidden until shown":
+                    TapEveryFrame(host, block, 20);
+                    Assert.False(Showing(block));
+                    block.Show();
+                    break;
+                case "hidden and shown again between clips":
+                    // The first clip ends after 15 frames; hide it while the next has no picture yet.
+                    host.StepUntil(() => ClipHost.Opened.Count == 2, 60);
+                    block.Hide();
+                    TapEveryFrame(host, block, 5);
+                    block.Show();
+                    break;
+                case "two changes in one frame":
+                    host.StepUntil(() => view.fade!.Alpha >= 1f, 60);
+                    block.NextGame();
+                    block.NextGame();
+                    break;
+                case "the next clip fails":
+                    ClipHost.FailNext = repository.Adverts[2].VideoPath;
+                    host.StepUntil(() => ClipHost.Opened.Count == 2, 60);
+                    TapEveryFrame(host, block, 5);
+                    Assert.False(Showing(block));
+                    block.Show();
+                    break;
+            }
+            var current = repository.CurrentAdvert;
+
+            TapEveryFrame(host, block, 10);
+
+            Assert.True(Showing(block));
+            Assert.Equal(current.Title, view.name!.Text);
+            Assert.Equal(current.VideoPath, ClipHost.PictureOf[view.videoService!.GetComponent<RawImage>()!.Texture!]);
+        }, service.Url, between);
     }
 
     [Fact]
@@ -128,24 +214,28 @@ public class PromotionTests
     }
 
     [Fact]
-    public void A_bad_video_hash_skips_its_advert_and_cached_copies_or_unreadable_files_do_no_harm()
+    public void A_bad_video_hash_skips_its_advert_and_the_cache_reads_only_clip_files()
     {
         using var service = new PromotionService();
         service.AddAdvert(2, "Lantern Drift", LanternClip, hash: "../../escaped");
         service.AddAdvert(3, "Pebble Pop", PebbleClip);
         var dataDir = Backend.NewDataDir();
-        File.WriteAllBytes(Path.Combine(dataDir, "b-copy"), PebbleClip);
-        File.WriteAllBytes(Path.Combine(dataDir, "a-copy"), PebbleClip);
-        File.CreateSymbolicLink(Path.Combine(dataDir, "0-dangling"), Path.Combine(dataDir, "nothing-there"));
+        // Copies of the clip under other clip names serve; the game's own files are never read, even
+        // one that holds the clip's bytes or one that is locked as a running game locks its folder.
+        File.WriteAllBytes(Path.Combine(dataDir, "b-copy.mp4"), PebbleClip);
+        File.WriteAllBytes(Path.Combine(dataDir, "a-copy.mp4"), PebbleClip);
+        File.WriteAllBytes(Path.Combine(dataDir, "0-notes.txt"), PebbleClip);
+        File.CreateSymbolicLink(Path.Combine(dataDir, "0-dangling.mp4"), Path.Combine(dataDir, "nothing-there"));
+        using var held = new FileStream(Path.Combine(dataDir, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
         Scenario.Run(static (string url, string dataDir) =>
         {
             var (host, block) = StartBlock(dataDir, url);
             Pump(host, () => ClipHost.Opened.Count >= 2, maxFrames: 600);
 
-            Assert.Equal([Path.Combine(dataDir, "a-copy"), Path.Combine(dataDir, "a-copy")], ClipHost.Opened.Take(2));
+            Assert.Equal([Path.Combine(dataDir, "a-copy.mp4"), Path.Combine(dataDir, "a-copy.mp4")], ClipHost.Opened.Take(2));
             Assert.Contains(Log.Lines, static l => l.Text == "Cross-promotion advert 2 (Lantern Drift) is skipped: its VideoHash is not a short run of hexadecimal digits");
-            Assert.Contains(Log.Lines, static l => l.Text.StartsWith("Video cache: 0-dangling cannot be read", StringComparison.Ordinal));
+            Assert.Equal(["0-dangling.mp4"], Log.Lines.Where(static l => l.Text.StartsWith("Video cache: ", StringComparison.Ordinal)).Select(static l => l.Text.Split(' ')[2]));
         }, service.Url, dataDir);
 
         Assert.DoesNotContain(service.Paths("/media/"), static p => p.EndsWith(".mp4", StringComparison.Ordinal));

@@ -28,6 +28,9 @@ sealed class PromotionService : IDisposable
         _ = Task.Run(() => Loopback.ServeAsync(listener, HandleAsync));
     }
 
+    /// <summary>A logo that decodes: each advert's logo becomes a picture of its own.</summary>
+    static readonly byte[] OnePixelPng = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
+
     public int Port { get; }
     public string Url { get; }
 
@@ -43,7 +46,7 @@ sealed class PromotionService : IDisposable
     {
         var name = title.ToLowerInvariant().Replace(' ', '-');
         media[name + ".mp4"] = clip;
-        media[name + ".png"] = [1, 2, 3];
+        media[name + ".png"] = OnePixelPng;
         hash ??= Convert.ToHexStringLower(SHA1.HashData(clip));
         adverts.Add(new JsonObject
         {

@@ -37,7 +37,9 @@ public static class RequestProcessor
         webClient = new HttpClient { Timeout = Timeout };
     }
 
-    public static Task<HttpResponseMessage> AsyncRequest(CancellationToken cancellationToken, RequestParameters requestParameters)
+    // The requests are async methods so that a failure to form one (no client yet, a malformed
+    // address or header) fails the returned task, as a failed transfer does, instead of the call.
+    public static async Task<HttpResponseMessage> AsyncRequest(CancellationToken cancellationToken, RequestParameters requestParameters)
     {
         var client = Client();
         var request = new HttpRequestMessage(requestParameters.MethodType,
@@ -47,10 +49,10 @@ public static class RequestProcessor
         if (requestParameters.Body is { } body)
             request.Content = new StringContent(body, Encoding.UTF8, JsonMediaTypeHeader);
         request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue(JsonMediaTypeHeader));
-        return client.SendAsync(request, cancellationToken);
+        return await client.SendAsync(request, cancellationToken).ConfigureAwait(false);
     }
 
-    public static Task<HttpResponseMessage> AsyncMultiPartRequest(CancellationToken cancellationToken, MultipartRequestParameters requestParameters)
+    public static async Task<HttpResponseMessage> AsyncMultiPartRequest(CancellationToken cancellationToken, MultipartRequestParameters requestParameters)
     {
         var client = Client();
         var request = new HttpRequestMessage(requestParameters.MethodType, FormingRequestUri(requestParameters.RequestSuffix, null, null))
@@ -60,12 +62,12 @@ public static class RequestProcessor
         foreach (var (name, value) in requestParameters.Headers)
             request.Headers.Add(name, value);
         request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue(MultipartFormData));
-        return client.SendAsync(request, cancellationToken);
+        return await client.SendAsync(request, cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>The body at <paramref name="uri"/>, with no headers of the API.</summary>
-    public static Task<byte[]> DownloadData(string uri) =>
-        (webClient ?? throw new InvalidOperationException("The cross-promotion client is not initialized")).GetByteArrayAsync(uri);
+    public static async Task<byte[]> DownloadData(string uri) =>
+        await (webClient ?? throw new InvalidOperationException("The cross-promotion client is not initialized")).GetByteArrayAsync(uri).ConfigureAwait(false);
 
     public static void StopAllOngoingRequests() => httpClient?.CancelPendingRequests();
 

@@ -10,14 +10,26 @@ namespace Plugins.RecommendedGamesBlock.Scripts;
 /// </summary>
 public static class FilesUtility
 {
+    /// <summary>The clips of the cache; the data folder's other files (settings, preferences, the log, the folder's lock) are the game's own.</summary>
+    const string ClipFiles = "*" + VideoHashes.Extension;
+
+    static readonly EnumerationOptions DirectlyInFolder = new()
+    {
+        MatchType = MatchType.Simple,
+        MatchCasing = MatchCasing.CaseInsensitive,
+        AttributesToSkip = 0,
+        RecurseSubdirectories = false,
+    };
+
     /// <summary>
-    /// Every file directly in <paramref name="cachePath"/> with its checksum, in name order. A file that
-    /// cannot be read (held open by another program, without read permission) is passed over.
+    /// Every clip file directly in <paramref name="cachePath"/>, whatever its name before the extension,
+    /// with its checksum, in name order. A clip that cannot be read (held open by another program,
+    /// without read permission) is passed over.
     /// </summary>
     public static List<FileInfo> ReadCachedVideoFiles(string cachePath)
     {
         var files = new List<FileInfo>();
-        foreach (var path in Directory.GetFiles(cachePath).Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(cachePath, ClipFiles, DirectlyInFolder).Order(StringComparer.Ordinal))
         {
             try
             {

@@ -5,11 +5,11 @@ using RingTower.Engine.UI;
 namespace Plugins.RecommendedGamesBlock.Scripts;
 
 /// <summary>
-/// The block's panel: the promoted game's name, description, logo and clip. It stays see-through
-/// after <see cref="Show"/> until the clip's first picture is in, so that a clip that cannot play
-/// never flashes an empty panel; between clips it keeps the last picture, with the name,
-/// description and logo that go with it, and takes the next game's in the frame its clip's first
-/// picture comes in.
+/// The block's panel: the promoted game's name, description, logo and clip, always of one game, the
+/// one a tap opens. <see cref="Setup"/> puts the next game's texts and logo up at once and takes the
+/// last clip's picture down; the clip's own first picture follows when its decoder has it. Each time
+/// it comes on screen, the panel stays see-through, and lets taps through, until that picture is in,
+/// so that a clip that cannot play never flashes an empty panel.
 /// </summary>
 public class RecommendedGameView : Component
 {
@@ -42,46 +42,24 @@ public class RecommendedGameView : Component
 
     protected override void OnCreate() => PrepareCompleted += Reveal;
 
-    /// <summary>The game whose texts wait for its clip's first picture; none once they show.</summary>
-    GameViewData? waiting;
-
     public void Setup(GameViewData data)
     {
-        Video.ClipUrl = data.VideoPath;
-        waiting = data;
-        if (!ShowsPicture)
-            ShowWaiting();
-    }
-
-    /// <summary>Whether the player sees the panel with a picture in it.</summary>
-    bool ShowsPicture => EngineObject.ActiveSelf && fade is not { Alpha: <= 0f };
-
-    void ShowWaiting()
-    {
-        if (waiting is not { } data)
-            return;
-        waiting = null;
         if (name is not null)
             name.Text = data.Title ?? "";
         if (description is not null)
             description.Text = data.Description ?? "";
         if (logo is not null)
             logo.Texture = data.Logo;
+        Video.ClipUrl = data.VideoPath;
     }
 
-    /// <summary>
-    /// Shows the panel and plays its clip. A panel that already shows a picture keeps it, the last
-    /// picture of the clip before included, until the next clip's first picture replaces it.
-    /// </summary>
+    /// <summary>Shows the panel and plays its clip; a panel already on screen stays as it is meanwhile.</summary>
     public void Show()
     {
-        var revealed = ShowsPicture;
+        var onScreen = EngineObject.ActiveSelf && fade is not { Alpha: <= 0f };
         EngineObject.SetActive(true);
-        if (fade is not null && !revealed)
-        {
-            fade.Alpha = 0f;
-            ShowWaiting();
-        }
+        if (fade is not null && !onScreen)
+            SetSeen(fade, false);
         Video.Play();
     }
 
@@ -94,7 +72,13 @@ public class RecommendedGameView : Component
     void Reveal()
     {
         if (fade is not null)
-            fade.Alpha = 1f;
-        ShowWaiting();
+            SetSeen(fade, true);
+    }
+
+    /// <summary>A see-through panel takes no taps: what it would open is nothing the player sees.</summary>
+    static void SetSeen(CanvasGroup group, bool seen)
+    {
+        group.Alpha = seen ? 1f : 0f;
+        group.BlocksPointer = seen;
     }
 }

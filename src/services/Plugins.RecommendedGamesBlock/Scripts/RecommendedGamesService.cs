@@ -26,8 +26,11 @@ public class RecommendedGamesService : Component, IRecommendedGamesService, IPoi
     public RecommendedGameView? gameView;
     public GameDataRepository? gameRepository;
 
-    public bool IsInitialized { get; private set; }
-    public bool IsReady { get; private set; }
+    public bool IsInitialized;
+    public bool IsReady;
+
+    bool IRecommendedGamesService.IsInitialized => IsInitialized;
+    bool IRecommendedGamesService.IsReady => IsReady;
 
     protected override void OnStart()
     {

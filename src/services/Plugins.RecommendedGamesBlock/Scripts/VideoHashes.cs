@@ -12,6 +12,9 @@ public static class VideoHashes
     public static bool IsValid(string? hash) =>
         hash is { Length: > 0 and <= MaxLength } && hash.All(char.IsAsciiHexDigit);
 
+    /// <summary>The extension of every clip in the cache.</summary>
+    public const string Extension = ".mp4";
+
     /// <summary>The clip's file name in the cache, the hash's case kept.</summary>
-    public static string FileName(string hash) => hash + ".mp4";
+    public static string FileName(string hash) => hash + Extension;
 }

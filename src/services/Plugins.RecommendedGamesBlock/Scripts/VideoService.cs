@@ -16,10 +16,19 @@ public class VideoService : Component
 
     VideoPlayer Player => videoPlayer ?? throw new InvalidOperationException($"{Name} needs a VideoPlayer on its object");
 
+    /// <summary>
+    /// The clip's file. Another clip takes the last one's picture off the surface, which stays empty
+    /// until the new clip's first picture is in: it never shows one clip's picture for another's.
+    /// </summary>
     public string? ClipUrl
     {
         get => Player.Url;
-        set => Player.Url = value;
+        set
+        {
+            if (value != Player.Url && targetImage is not null)
+                targetImage.Texture = null;
+            Player.Url = value;
+        }
     }
 
     public bool IsPlaying => Player.IsPlaying;
