@@ -77,6 +77,10 @@ public class CoroutineTimer : BehaviourModule, ITimer, IModule
         return promise;
     }
 
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
+
     protected override void OnUpdate() => Update();
 
     IPromise StartNew(IEnumerator coroutine, Promise promise)

@@ -46,6 +46,10 @@ public class ServerTimeManager : BehaviourModule, IServerTime
         return timeStamp < current ? 0 : timeStamp - current;
     }
 
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
+
     protected override void OnUpdate() => Tick();
 
     /// <summary>Publishes the device's second when it differs from the last one published, backwards too.</summary>
