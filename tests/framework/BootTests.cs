@@ -121,6 +121,60 @@ public class BootTests
         Assert.True(App.Initialized);
     });
 
+    /// <summary>
+    /// Every start-up but the last waits on its own gate, in a manifest module or in a core one, and that
+    /// gate settles only after the restarts: the unloaded applications' start-ups must leave the running
+    /// one alone, and request nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(1, false, true)]
+    public void A_restart_during_start_up_initializes_only_when_the_new_start_up_ends(int restarts, bool oldStartUpFails, bool inCore) => Scenario.Run(static (int restarts, bool oldStartUpFails, bool inCore) =>
+    {
+        var host = Kernel.Start();
+        (inCore
+            ? Of(Bind<ISerializator, SlowSerializator>(), Bind<ILocalizationManager, FakeLocalization>(), Bind<INetworkManager, FakeNetwork>(),
+                Bind<IServerTime, FakeServerTime>(), Bind<ITimer, JournaledTimer>(), Bind<IAlpha, Alpha>())
+            : WithCore(Bind<IGamma, Slow>())).Register();
+        Slow.Gate = Promise.Create();
+        var gates = new List<Promise> { Slow.Gate };
+        AppBoot.BootUp<TestBoot>();
+        var boot = EngineObject.FindAny<TestBoot>()!;
+        IPromise restarted = null!;
+        for (var i = 0; i < restarts; i++)
+        {
+            Slow.Gate = Promise.Create();
+            gates.Add(Slow.Gate);
+            restarted = boot.Restart();
+            host.Step();
+        }
+        Journal.Entries.Clear();
+
+        foreach (var old in gates[..^1])
+        {
+            if (oldStartUpFails)
+                old.Reject(new InvalidOperationException("old start-up failed"));
+            else
+                old.Resolve();
+        }
+        host.Step();
+
+        Assert.Empty(Journal.Entries);
+        Assert.False(App.Initialized);
+        Assert.Equal(inCore ? AppState.Loading : AppState.CoreModulesInitialized, App.State);
+        Assert.Equal(PromiseState.Pending, restarted.CurrentState);
+
+        gates[^1].Resolve();
+
+        Assert.Equal(["progress 1", "hook initialized", "initialized"], Journal.Entries.TakeLast(3));
+        Assert.Single(Journal.Entries, "initialized");
+        Assert.True(App.Initialized);
+        Assert.Equal(AppState.ModulesInitialized, App.State);
+        Assert.Equal(PromiseState.Resolved, restarted.CurrentState);
+    }, restarts, oldStartUpFails, inCore);
+
     [Fact]
     public void Boot_up_resolves_also_when_start_up_has_already_completed() => Scenario.Run(static () =>
     {

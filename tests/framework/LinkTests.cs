@@ -102,10 +102,17 @@ public class LinkTests
         Assert.Equal(folder.Length == 0 ? "Manifest" : "Kit/Manifest", Link.Create<SpriteLink>(folder, obj).Path);
     }
 
+    [Theory]
+    [InlineData("Scenes/Game.scene", "Game")]
+    [InlineData("Scenes\\Main", "Main")]
+    [InlineData("Levels/Scenes.v2\\Bonus.scene", "Bonus")]
+    [InlineData("Store", "Store")]
+    public void A_scene_link_is_named_after_its_file(string path, string name) =>
+        Assert.Equal(name, Link.Create<SceneLink>(path).ToString());
+
     [Fact]
-    public void A_scene_link_is_named_after_its_file_and_needs_a_path()
+    public void A_scene_link_needs_a_path()
     {
-        Assert.Equal("Game", Link.Create<SceneLink>("Scenes/Game.scene").ToString());
         Assert.False(Link.Create<SceneLink>("").HasValue);
         Assert.True(Link.Create<Link>("").HasValue);
     }

@@ -140,4 +140,23 @@ public class TimerTests
 
         Assert.Equal(["update 1", "chained 1"], seen);
     });
+
+    [Fact]
+    public void The_timer_raises_its_per_frame_event_in_subscription_order_before_the_queue() => Scenario.Run(static () =>
+    {
+        var host = Kernel.Start();
+        var timer = new EngineObject("timer").AddComponent<CoroutineTimer>();
+        timer.Init();
+        var seen = new List<string>();
+        Action first = () => seen.Add("first");
+        timer.OnUpdate += first;
+        timer.OnUpdate += () => seen.Add("second");
+        timer.WaitForMainThread().Done(() => seen.Add("queued"));
+
+        host.Step();
+        timer.OnUpdate -= first;
+        host.Step();
+
+        Assert.Equal(["first", "second", "queued", "second"], seen);
+    });
 }

@@ -12,7 +12,7 @@ namespace Corvane.CoroutineTimer;
 /// </summary>
 [DefaultModule]
 [DisallowCustomModuleBehaviours]
-public class CoroutineTimer : BehaviourModule, ITimer, IModule
+public class CoroutineTimer : FrameDrivenModule, ITimer, IModule
 {
     const int TableCapacity = 64;
 
@@ -21,15 +21,13 @@ public class CoroutineTimer : BehaviourModule, ITimer, IModule
     /// <summary>Work for the main thread; also the re-entrant lock held for the whole drain.</summary>
     readonly Queue<Action> actionQueue = new();
     readonly List<int> finished = [];
-    /// <summary>Preset to a handler that does nothing, so raising needs no check.</summary>
-    Action onUpdate = static () => { };
 
-    /// <summary>Explicit: the name is taken by the engine's per-frame hook on every component.</summary>
-    event Action ITimer.OnUpdate
-    {
-        add => onUpdate += value;
-        remove => onUpdate = (onUpdate - value) ?? (static () => { });
-    }
+    /// <summary>
+    /// Raised once per frame, before the queued actions run; preset to a handler that does nothing, so
+    /// raising needs no check. It hides the engine's per-frame hook of the same name, which reaches this
+    /// class as <see cref="OnFrame"/>.
+    /// </summary>
+    public new virtual event Action OnUpdate = static () => { };
 
     public virtual IPromise WaitFor(float seconds)
     {
@@ -77,7 +75,11 @@ public class CoroutineTimer : BehaviourModule, ITimer, IModule
         return promise;
     }
 
-    protected override void OnUpdate() => Update();
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
+
+    private protected override void OnFrame() => Update();
 
     IPromise StartNew(IEnumerator coroutine, Promise promise)
     {
@@ -102,7 +104,7 @@ public class CoroutineTimer : BehaviourModule, ITimer, IModule
     /// </summary>
     void Update()
     {
-        onUpdate();
+        OnUpdate();
         lock (actionQueue)
         {
             while (actionQueue.TryDequeue(out var action))

@@ -24,4 +24,8 @@ public class CoroutineManager : BehaviourModule, ICoroutineManager, IModule
         StopRoutine(coroutine);
         coroutine = null;
     }
+
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
 }

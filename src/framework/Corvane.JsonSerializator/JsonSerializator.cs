@@ -83,6 +83,10 @@ public class JsonSerializator : Module, ISerializator
     /// <summary>Removes the record at once; the removal reaches the disk with the next save.</summary>
     public virtual void Delete(Type type) => Preferences.DeleteKey(KeyOf(type));
 
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
+
     /// <summary>The short name: <c>SelectedLanguage</c> inside <c>LocalizationManager</c> is stored as "SelectedLanguage".</summary>
     static string KeyOf(Type type) => type.Name;
 

@@ -8,26 +8,29 @@ public abstract class StatefullBehaviourModule<T> : BehaviourModule where T : cl
 {
     T? state;
 
-    public T State
+    /// <summary>
+    /// The stored record, read once; a first start makes and stores the default state. Over an unreadable
+    /// record it is null (the store logs the record) until a save replaces it.
+    /// </summary>
+    public T? State
     {
         get
         {
             if (state is not null)
                 return state;
-            // An unreadable record is logged by the store and left for the next save to replace.
             if (Store.Exists<T>())
-                return state = Store.Deserialize<T>() ?? GetDefaultState();
+                return state = Store.Deserialize<T>();
             state = GetDefaultState();
             SaveState();
             return state;
         }
     }
 
-    /// <summary>Writes the state over the stored record.</summary>
+    /// <summary>Writes the state over the stored record, reading the record first when nothing has read it yet.</summary>
     public void SaveState()
     {
-        state ??= GetDefaultState();
-        Store.Serialize(state, overwrite: true);
+        var current = State ?? (state = GetDefaultState());
+        Store.Serialize(current, overwrite: true);
     }
 
     ISerializator Store => App.Serializator

@@ -67,6 +67,10 @@ public class NetworkManager : BehaviourModule, INetworkManager
         return promise;
     }
 
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
+
     static void Settle<T>(Promise<T> promise, WebRequest request, T? body) where T : class
     {
         if (!request.Succeeded)

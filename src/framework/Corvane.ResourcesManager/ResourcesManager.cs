@@ -35,4 +35,8 @@ public class ResourcesManager : Module, IResourcesManager
 
     public virtual IPromise<IEnumerable<T>> LoadAllAsync<T>(string path) where T : class =>
         Promise<IEnumerable<T>>.Resolved(Resources.LoadAll<T>(path));
+
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
 }

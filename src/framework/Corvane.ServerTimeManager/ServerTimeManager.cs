@@ -21,7 +21,7 @@ public class ServerTimeManager : BehaviourModule, IServerTime
         return promise;
     }
 
-    public virtual IPromise<long> GetUnixNow() => Promise<long>.Resolved(DeviceUnixSeconds());
+    public virtual IPromise<long> GetUnixNow() => Promise<long>.Resolved(ReadDeviceClock());
 
     /// <summary>Reading it brings its value up to date first, which may notify its listeners inside the read.</summary>
     public virtual IStatefulEvent<long> Now
@@ -35,15 +35,20 @@ public class ServerTimeManager : BehaviourModule, IServerTime
 
     public virtual IPromise<DateTime> GetNow() => Promise<DateTime>.Resolved(DateTime.Now);
 
-    /// <summary>Seconds from now until <paramref name="timeStamp"/>; 0 for a time already past.</summary>
+    /// <summary>
+    /// Seconds from now until <paramref name="timeStamp"/>; 0 for a time already past. The clock is read
+    /// once: a second read could land in the next second and answer -1 for the current one.
+    /// </summary>
     public virtual long GetSecondsLeft(long timeStamp)
     {
         Tick();
-        if (timeStamp < now.Value)
-            return 0;
-        Tick();
-        return timeStamp - now.Value;
+        var current = now.Value;
+        return timeStamp < current ? 0 : timeStamp - current;
     }
+
+    public new virtual IPromise Init() => base.Init();
+
+    public new virtual void SetUp(IApp app) => base.SetUp(app);
 
     protected override void OnUpdate() => Tick();
 
@@ -52,12 +57,13 @@ public class ServerTimeManager : BehaviourModule, IServerTime
     {
         if (!Initialized)
             return;
-        var seconds = DeviceUnixSeconds();
+        var seconds = ReadDeviceClock();
         if (seconds == prevNow)
             return;
         prevNow = seconds;
         now.SetValue(seconds);
     }
 
-    static long DeviceUnixSeconds() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    /// <summary>The device clock's current unix seconds; every reading of the time goes through here.</summary>
+    protected virtual long ReadDeviceClock() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 }

@@ -158,13 +158,48 @@ public class RecordStoreTests
         var first = new EngineObject("progress").AddComponent<ProgressModule>();
         first.SetUp(app);
 
-        Assert.Equal(1, first.State.level);
+        Assert.Equal(1, first.State!.level);
         Assert.Equal("""{"level":1}""", Preferences.GetString("Progress"));
 
         Preferences.SetString("Progress", """{"level":12}""");
         var second = new EngineObject("progress again").AddComponent<ProgressModule>();
         second.SetUp(app);
-        Assert.Equal(12, second.State.level);
+        Assert.Equal(12, second.State!.level);
         Assert.Equal("""{"level":12}""", Preferences.GetString("Progress"));
+    });
+
+    [Fact]
+    public void A_stateful_module_saved_before_its_state_is_read_keeps_the_stored_record() => Scenario.Run(static () =>
+    {
+        StartEngine();
+        var app = Boot(Config(""));
+        Preferences.SetString("Progress", """{"level":12}""");
+        var module = new EngineObject("progress").AddComponent<ProgressModule>();
+        module.SetUp(app);
+
+        module.SaveState();
+
+        Assert.Equal("""{"level":12}""", Preferences.GetString("Progress"));
+        Assert.Equal(12, module.State!.level);
+    });
+
+    [Fact]
+    public void A_stateful_module_over_an_unreadable_record_has_no_state_until_it_saves_the_default() => Scenario.Run(static () =>
+    {
+        StartEngine();
+        var app = Boot(Config(""));
+        Preferences.SetString("Progress", "{not json");
+        var module = new EngineObject("progress").AddComponent<ProgressModule>();
+        module.SetUp(app);
+        using var log = new LogRecorder();
+
+        Assert.Null(module.State);
+        Assert.Equal("{not json", Preferences.GetString("Progress"));
+        Assert.Single(log.Errors, e => e.StartsWith("Cannot deserialize object of type <b>Progress</b>: ", StringComparison.Ordinal));
+
+        module.SaveState();
+
+        Assert.Equal("""{"level":1}""", Preferences.GetString("Progress"));
+        Assert.Equal(1, module.State!.level);
     });
 }

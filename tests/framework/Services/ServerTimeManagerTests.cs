@@ -59,6 +59,29 @@ public class ServerTimeManagerTests
         Assert.InRange(GetUnix(clock), now, now + 1);
     });
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(90, 90)]
+    public void Seconds_left_are_counted_from_one_reading_of_the_clock(long offset, long expected) => Scenario.Run(static (long offset, long expected) =>
+    {
+        StartEngine();
+        var clock = new EngineObject("clock").AddComponent<TurningClock>();
+        clock.Init();
+        clock.Next = 1_000;
+
+        // The second turns between any two readings, as it does when a call straddles a boundary.
+        Assert.Equal(expected, clock.GetSecondsLeft(1_000 + offset));
+    }, offset, expected);
+
+    /// <summary>A device clock whose second moves on at every reading.</summary>
+    sealed class TurningClock : ServerTimeManager
+    {
+        public long Next = 1;
+
+        protected override long ReadDeviceClock() => Next++;
+    }
+
     static long GetUnix(IServerTime clock)
     {
         long seconds = 0;

@@ -24,7 +24,7 @@ sealed class JournaledTimer : CoroutineTimer
 }
 
 // Stand-ins for the core services: start-up order is what these tests look at, not the services.
-sealed class FakeSerializator : JournaledModule, ISerializator
+class FakeSerializator : JournaledModule, ISerializator
 {
     public T? Deserialize<T>() => throw new NotSupportedException();
     public object? Deserialize(Type type) => throw new NotSupportedException();
@@ -35,6 +35,16 @@ sealed class FakeSerializator : JournaledModule, ISerializator
     public bool Exists(Type type) => throw new NotSupportedException();
     public void Delete<T>() => throw new NotSupportedException();
     public void Delete(Type type) => throw new NotSupportedException();
+}
+
+/// <summary>A core module whose start-up settles when <see cref="Slow.Gate"/> does.</summary>
+sealed class SlowSerializator : FakeSerializator
+{
+    protected override IPromise GetInitPromise()
+    {
+        base.GetInitPromise();
+        return Slow.Gate;
+    }
 }
 
 sealed class FakeServerTime : JournaledModule, IServerTime

@@ -133,9 +133,14 @@ public partial class App<M>
         return gate;
     }
 
-    /// <summary>Dependencies settled: start the module and settle its request and its registry entry.</summary>
+    /// <summary>
+    /// Dependencies settled: start the module and settle its request and its registry entry. Once the
+    /// application has been unloaded its modules are gone, so none of them starts any more.
+    /// </summary>
     void StartModule(ModuleEntry entry, Promise<IModule> request)
     {
+        if (!IsRunning)
+            return;
         IPromise started;
         try
         {

@@ -27,6 +27,12 @@ public partial class App<M> : App where M : App<M>, new()
     bool initialializingStarted;
     bool debugMode;
 
+    /// <summary>
+    /// This application's own start-up promise. <see cref="Unload"/> puts a new one in its place for the next
+    /// application, so a request that settles after an unload must not reach the one it finds there.
+    /// </summary>
+    readonly Promise startup = StartupPromise;
+
     /// <summary>The application object of this class; throws while none exists.</summary>
     public static M Main => main ?? throw new InvalidOperationException(
         $"{typeof(M).Name} is not created. Call {typeof(M).Name}.Create() first!");
@@ -69,7 +75,7 @@ public partial class App<M> : App where M : App<M>, new()
         initialializingStarted = true;
         SetState(AppState.Loading);
         Promise.All<IModule>(GetCoreModulesInitPromises()).Always(StartManifestModules);
-        return InitPromise;
+        return startup;
     }
 
     /// <summary>Called once, when <see cref="AppState.ModulesInitialized"/> has been set.</summary>
@@ -132,8 +138,13 @@ public partial class App<M> : App where M : App<M>, new()
         CreateModule(GetModuleLink<ILocalizationManager>()),
     ];
 
+    /// <summary>False once this application has been unloaded: what its start-up still settles changes nothing.</summary>
+    bool IsRunning => main == this;
+
     void StartManifestModules()
     {
+        if (!IsRunning)
+            return;
         SetState(AppState.CoreModulesInitialized);
         InitModules().Then(Finish).Catch(failure => logger.LogException(failure ?? new Exception("Start-up failed")));
     }
@@ -159,8 +170,8 @@ public partial class App<M> : App where M : App<M>, new()
         }
         if (requests.Count == 0)
         {
-            StartupPromise.Resolve();
-            return InitPromise;
+            startup.Resolve();
+            return startup;
         }
         var remaining = requests.Count;
         var progress = new float[requests.Count];
@@ -172,11 +183,14 @@ public partial class App<M> : App where M : App<M>, new()
                 logger.Log($"Trying to initialize {link}");
             requests[i].Always(_ =>
             {
+                // An unloaded application's start-up ends unheard: its promise stays pending, as Unload left it.
+                if (!IsRunning)
+                    return;
                 progress[index] = 1;
-                StartupPromise.ReportProgress(progress.Average());
+                startup.ReportProgress(progress.Average());
                 remaining--;
-                if (remaining <= 0 && StartupPromise.CurrentState == PromiseState.Pending)
-                    StartupPromise.Resolve();
+                if (remaining <= 0 && startup.CurrentState == PromiseState.Pending)
+                    startup.Resolve();
             });
             requests[i].Catch(failure =>
             {
@@ -184,7 +198,7 @@ public partial class App<M> : App where M : App<M>, new()
                 logger.LogException(failure ?? new Exception("Module start-up failed"));
             });
         }
-        return InitPromise;
+        return startup;
     }
 
     /// <summary>The first entry whose link names the same implementation and interface classes.</summary>

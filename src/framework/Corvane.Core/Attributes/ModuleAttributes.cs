@@ -33,7 +33,7 @@ public sealed class DisallowCustomModuleBehavioursAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Interface)]
 public sealed class ModuleGroupAttribute(string groupId) : Attribute
 {
-    public string GroupId { get; } = groupId;
+    public readonly string GroupId = groupId;
 }
 
 public static class ModuleGroups

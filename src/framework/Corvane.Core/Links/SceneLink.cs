@@ -6,5 +6,6 @@ public class SceneLink : Link
 {
     public override bool HasValue => !string.IsNullOrEmpty(Path) && Path != NULL;
 
-    public override string ToString() => System.IO.Path.GetFileNameWithoutExtension(Path ?? "");
+    /// <summary>The file name without its extension; either separator ends a folder, as in <see cref="Link.GetName"/>.</summary>
+    public override string ToString() => GetName().RemoveExtention();
 }
