@@ -78,7 +78,7 @@ static class ProgressWindowTemplate
         layout.ExpandChildHeight = false;
         layout.ChildAlignment = Alignment.MiddleLeft;
         Raise(card, Theme.Paper, Theme.PaperEdge, Theme.CardRadius);
-        card.Add<WalletView>().AmountText = amountText;
+        card.Add<WalletView>().amountText = amountText;
         return card;
     }
 

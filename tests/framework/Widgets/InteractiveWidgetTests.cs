@@ -251,7 +251,7 @@ public class InteractiveWidgetTests
         var shown = new EngineObject("shown");
         shown.SetActive(false);
         var amount = shown.AddComponent<Label>();
-        shown.AddComponent<WalletView>().AmountText = amount;
+        shown.AddComponent<WalletView>().amountText = amount;
         shown.SetActive(true);
         Assert.Equal("1250", amount.Text);
 
@@ -276,7 +276,7 @@ public class InteractiveWidgetTests
         owner.SetActive(false);
         var label = owner.AddComponent<Label>();
         label.Text = "0";
-        owner.AddComponent<WalletView>().AmountText = label;
+        owner.AddComponent<WalletView>().amountText = label;
 
         owner.SetActive(true);
 

@@ -13,7 +13,7 @@ public class WalletView : Component
 {
     [NotCopied] IStatefulEvent<int>? credits;
 
-    public Label? AmountText { get; set; }
+    public Label? amountText;
 
     protected override void OnCreate() => App.InitPromise.Done(Follow);
 
@@ -33,5 +33,5 @@ public class WalletView : Component
         credits.OnValueChanged += Show;
     }
 
-    void Show(int amount) => AmountText?.Text = amount.ToString(CultureInfo.CurrentCulture);
+    void Show(int amount) => amountText?.Text = amount.ToString(CultureInfo.CurrentCulture);
 }
