@@ -83,7 +83,7 @@ public static partial class Plenora
 
     /// <summary>
     /// Raises <see cref="OnInitialize"/> one callback at a time, in queue order, until nothing is queued:
-    /// an <see cref="Init"/> made by a queued callback joins the queue and is answered in the same pass.
+    /// an <see cref="Init"/> made by a queued callback joins the queue and is answered before the kit counts as ready.
     /// </summary>
     static void RunQueuedCallers()
     {
