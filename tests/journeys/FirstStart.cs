@@ -55,8 +55,8 @@ static class FirstStart
         var coins = CoinController.instance!.currentCoins;
         Assert.True(coins > StartCoins, $"level 1 paid nothing: {coins} coins");
 
-        Journey.Until(host, static () => Journey.Shown<NotificationWindow>()?.ViewButton is { } view && Idle(view), "the achievement's toast");
-        Press("view", RectTransform.Of(Journey.Shown<NotificationWindow>()!.ViewButton!));
+        Journey.Until(host, static () => Journey.Shown<NotificationWindow>()?.viewButton is { } view && Idle(view), "the achievement's toast");
+        Press("view", RectTransform.Of(Journey.Shown<NotificationWindow>()!.viewButton!));
         Journey.Until(host, static () => ClaimButton() is { } claim && Idle(claim.Button), "the claim button in the progress window");
         Assert.Equal(0, Plenora.Tokels.Value);
         Press("claim", RectTransform.Of(ClaimButton()!));
@@ -76,7 +76,7 @@ static class FirstStart
     {
         var rows = new List<AchievementView>();
         EngineObject.FindAll(rows);
-        return rows.Select(r => r.ClaimButton).FirstOrDefault(b => b is not null && b.EngineObject.ActiveInHierarchy);
+        return rows.Select(r => r.claimButton).FirstOrDefault(b => b is not null && b.EngineObject.ActiveInHierarchy);
     }
 
     static IWindowsManager Manager => Corvane.Core.App.Core!.WindowsManager!;

@@ -215,8 +215,8 @@ public class LongJourneyTests
             var host = Journey.Start(data, url, beforeStart: Player.Returning(data));
             Player.WaitForStart(host);
             var row = Offers.Open(host);
-            Assert.Equal("AVAILABLE", row.StatusText!.Text);
-            Journey.Click(host, row.AcceptButton!.Button);
+            Assert.Equal("AVAILABLE", row.statusText!.Text);
+            Journey.Click(host, row.acceptButton!.Button);
             Journey.Until(host, () => host.OpenedUrls.Count == 1, "the offer's store page");
             using (var http = new HttpClient())
                 Assert.Contains("Offer complete", Task.Run(() => http.GetStringAsync(host.OpenedUrls[0])).GetAwaiter().GetResult());
@@ -237,6 +237,6 @@ public class LongJourneyTests
         {
             var host = Player.Restart(data, url);
             Assert.Equal(Offers.Reward, Plenora.Tokels.Value);
-            Assert.Equal("REWARDED", Offers.Open(host).StatusText!.Text);
+            Assert.Equal("REWARDED", Offers.Open(host).statusText!.Text);
         });
 }

@@ -19,7 +19,7 @@ static class Offers
         Player.Windows.Show<ProgressTrackerWindow, IProgressTracker>(tracker);
         Player.Settle(host);
         var window = Journey.Shown<ProgressTrackerWindow>()!;
-        Journey.Click(host, window.offerWallPanel!.OpenButton!);
+        Journey.Click(host, window.offerWallPanel!.openButton!);
         Journey.Until(host, () => !window.IsLoading && Row(window) is not null, "the list of offers");
         return Row(window)!;
     }

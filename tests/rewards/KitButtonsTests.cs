@@ -79,7 +79,7 @@ public class KitButtonsTests
             Plenora.OpenInterface();
             Settle(host);
             var window = WindowManager.GetWindow<ProgressTrackerWindow>()!;
-            Click(host, window.questsPanel!.OpenButton!);
+            Click(host, window.questsPanel!.openButton!);
             host.Step(2);
             var row = QuestRow(window);
             Assert.True(WatchAdButton(row).EngineObject.ActiveSelf);

@@ -23,15 +23,15 @@ public class OfferWallTests
             StartUp(host);
             var window = (ProgressTrackerWindow)WindowManager.Show<ProgressTrackerWindow, IProgressTracker>(Tracker)!;
             Settle(host);
-            Click(host, window.offerWallPanel!.OpenButton!);
+            Click(host, window.offerWallPanel!.openButton!);
             Pump(host, () => !window.IsLoading);
             var row = window.offerWallPanel.ElementSet!.GetActiveElements<OfferView>().Single(r => r!.Value.config.id == "offer_pebble_pop")!;
-            Assert.Equal("AVAILABLE", row.StatusText!.Text);
+            Assert.Equal("AVAILABLE", row.statusText!.Text);
 
-            Click(host, row.AcceptButton!.Button);
+            Click(host, row.acceptButton!.Button);
             Pump(host, () => host.OpenedUrls.Count == 1);
-            Assert.Equal("IN PROGRESS", row.StatusText.Text);
-            Assert.Matches(@"^(01d00h|23:59:\d\d)$", row.TimerText!.Text);
+            Assert.Equal("IN PROGRESS", row.statusText.Text);
+            Assert.Matches(@"^(01d00h|23:59:\d\d)$", row.timerText!.Text);
             var storePage = host.OpenedUrls[0];
             Assert.StartsWith("http://127.0.0.1:", storePage);
             Assert.False(row.claimRewardButton!.EngineObject.ActiveSelf);
@@ -43,7 +43,7 @@ public class OfferWallTests
             Await(host, OfferWall.ClaimOfferReward(row.Value.config).Then());
             Assert.Equal(40, Balance.Credits.Value);
             row.SetUp(row.Value);
-            Assert.Equal("REWARDED", row.StatusText.Text);
+            Assert.Equal("REWARDED", row.statusText.Text);
             Assert.True(row.completedState!.ActiveSelf);
 
             Await(host, OfferWall.ClaimOfferReward(row.Value.config).Then());

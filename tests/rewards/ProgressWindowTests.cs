@@ -58,17 +58,17 @@ public class ProgressWindowTests
             Await(host, Tracker.IncrementAchievement("levels", 1));
             var window = Open(host);
             var row = window.achievementsPanel!.ElementSet!.GetActiveElements<AchievementView>().First(r => r!.Value.data.id == "levels")!;
-            Assert.True(row.ClaimButton!.EngineObject.ActiveSelf);
+            Assert.True(row.claimButton!.EngineObject.ActiveSelf);
 
-            Click(host, row.ClaimButton.Button);
-            Click(host, row.ClaimButton.Button);
+            Click(host, row.claimButton.Button);
+            Click(host, row.claimButton.Button);
             Release("ClaimAchievementReward");
             host.Step(2);
 
             Assert.Single(Called, c => c == "ClaimAchievementReward");
             Assert.Equal(5, Balance.Credits.Value);
             var redrawn = window.achievementsPanel.ElementSet.GetActiveElements<AchievementView>().First(r => r!.Value.data.id == "levels")!;
-            Assert.False(redrawn.ClaimButton!.EngineObject.ActiveSelf);
+            Assert.False(redrawn.claimButton!.EngineObject.ActiveSelf);
             Assert.Equal("1/5", redrawn.progressText!.Text);
         });
     }
@@ -85,15 +85,15 @@ public class ProgressWindowTests
             var window = Open(host);
             var row = window.questsPanel!.ElementSet!.GetActiveElements<QuestView>().First(r => r!.Value.data.id == "watch")!;
 
-            Click(host, row.ClaimButton!.Button);
+            Click(host, row.claimButton!.Button);
             Settle(host);
 
             var popUp = WindowManager.GetWindow<PopUpWindow>()!;
             Assert.True(popUp.IsShown);
             Assert.Single(WindowManager.GetWindowStack(), w => w is PopUpWindow);
             Assert.Equal(0, Balance.Credits.Value);
-            Assert.True(row.ClaimButton.EngineObject.ActiveSelf);
-            Assert.True(row.ClaimButton.mainGroup!.ActiveSelf);
+            Assert.True(row.claimButton.EngineObject.ActiveSelf);
+            Assert.True(row.claimButton.mainGroup!.ActiveSelf);
         });
     }
 
@@ -114,7 +114,7 @@ public class ProgressWindowTests
             Answer("GetOfferWalls", null, CloudScriptResponseCode.NoInternet);
             ShiftedClock.Offset = 60;
 
-            Click(host, window.offerWallPanel!.OpenButton!);
+            Click(host, window.offerWallPanel!.openButton!);
             host.Step(30);
 
             Assert.Contains("GetOfferWalls", Called.Skip(1));

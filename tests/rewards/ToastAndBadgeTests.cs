@@ -45,8 +45,8 @@ public class ToastAndBadgeTests
             Settle(host);
 
             Assert.True(Toast.IsShown);
-            Assert.Equal("Watch 3 videos", Toast.ItemNameText!.Text);
-            Assert.Equal("15", Toast.RewardText!.Text);
+            Assert.Equal("Watch 3 videos", Toast.itemNameText!.Text);
+            Assert.Equal("15", Toast.rewardText!.Text);
             Assert.True(Toast.questTitle!.ActiveSelf);
             Assert.False(Toast.achievementTitle!.ActiveSelf);
             Wait(host, Toast.stayDuration - 0.5);
@@ -73,7 +73,7 @@ public class ToastAndBadgeTests
             Settle(host);
             Assert.True(Toast.IsShown);
 
-            var pill = (RectTransform)Toast.ItemNameText!.Transform;
+            var pill = (RectTransform)Toast.itemNameText!.Transform;
             var from = Middle(pill);
             host.Send(InputEvent.Down(from));
             host.Step();
@@ -100,7 +100,7 @@ public class ToastAndBadgeTests
             Await(host, Tracker.IncrementAchievement("levels", 1));
             Settle(host);
 
-            Click(host, Toast.ViewButton!);
+            Click(host, Toast.viewButton!);
             Settle(host);
 
             Assert.False(Toast.IsShown);

@@ -40,9 +40,9 @@ static class NotificationTemplate
         pill.Add<ContentSizeFitter>().FitHeight = true;
 
         var window = PopUp<NotificationWindow>("NotificationWindow", pill);
-        window.ItemNameText = nameText;
-        window.RewardText = rewardText;
-        window.ViewButton = viewButton;
+        window.itemNameText = nameText;
+        window.rewardText = rewardText;
+        window.viewButton = viewButton;
         window.stayDuration = StayDuration;
         window.questTitle = questHeading.EngineObject;
         window.achievementTitle = achievementHeading.EngineObject;

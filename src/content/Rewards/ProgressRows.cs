@@ -31,8 +31,8 @@ static class ProgressRows
         var row = Card("AchievementRow", Picture(null, RowPicture).Width(RowPicture), texts, side, out var picture);
         var view = row.Add<AchievementView>();
         Bind(view, title, description, reward, progress, picture, fill, claim);
-        view.StarBar = starBar;
-        view.Elements =
+        view.starBar = starBar;
+        view.elements =
         [
             new StatusElement { status = ProgressItemStatus.Active, elements = [bar.EngineObject] },
             new StatusElement { status = ProgressItemStatus.Completed, elements = [claim.EngineObject, bar.EngineObject] },
@@ -51,9 +51,9 @@ static class ProgressRows
         var row = Card("QuestRow", Picture(null, RowPicture).Width(RowPicture), texts, side, out var picture);
         var view = row.Add<QuestView>();
         Bind(view, title, description, reward, progress, picture, fill, claim);
-        view.CooldownText = cooldownText;
+        view.cooldownText = cooldownText;
         row.Add<CompleteQuestForAdButton>().watchAdButton = watchAd;
-        view.Elements =
+        view.elements =
         [
             new StatusElement { status = ProgressItemStatus.Active, elements = [bar.EngineObject] },
             new StatusElement { status = ProgressItemStatus.Completed, elements = [claim.EngineObject, bar.EngineObject] },
@@ -94,14 +94,14 @@ static class ProgressRows
         var row = Card("OfferRow", icon, texts, side, out _);
         var view = row.Add<OfferView>();
         view.defaultIcon = RewardIcons.Offer;
-        view.Icon = image;
+        view.icon = image;
         view.titleText = title;
-        view.DescriptionText = descriptionText;
-        view.RewardText = reward;
-        view.TimerText = timerText;
-        view.AcceptButton = acceptButton;
+        view.descriptionText = descriptionText;
+        view.rewardText = reward;
+        view.timerText = timerText;
+        view.acceptButton = acceptButton;
         view.claimRewardButton = claimButton;
-        view.StatusText = statusText;
+        view.statusText = statusText;
         view.completedState = done.EngineObject;
         view.gameIconButton = iconButton;
         return row;
@@ -225,13 +225,13 @@ static class ProgressRows
     static void Bind<TConfig, TData>(BaseProgressView<TConfig, TData> view, Label title, Label description, Label reward, Label progress, Image? picture, Image fill, AsyncButton claim)
         where TConfig : ProgressItemConfig where TData : IProgressData
     {
-        view.Title = title;
-        view.Description = description;
-        view.Reward = reward;
+        view.title = title;
+        view.description = description;
+        view.reward = reward;
         view.progressText = progress;
-        view.Icon = picture;
-        view.ProgressBar = fill;
-        view.ClaimButton = claim;
+        view.icon = picture;
+        view.progressBar = fill;
+        view.claimButton = claim;
         claim.EngineObject.SetActive(false);
     }
 }

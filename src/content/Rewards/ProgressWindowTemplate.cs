@@ -55,8 +55,8 @@ static class ProgressWindowTemplate
         window.offerWallPanel = Panel(offers, offersButton);
         window.loadingIcon = loading.Add<CanvasGroup>();
         window.loadingIcon.BlocksPointer = false;
-        window.SelectedColor = Theme.Paper;
-        window.UnselectedColor = Theme.Secondary;
+        window.selectedColor = Theme.Paper;
+        window.unselectedColor = Theme.Secondary;
         return window.EngineObject;
     }
 
@@ -120,7 +120,7 @@ static class ProgressWindowTemplate
     static TabPanel Panel(RectTransform page, Button openButton)
     {
         var panel = page.Add<TabPanel>();
-        panel.OpenButton = openButton;
+        panel.openButton = openButton;
         panel.EmptyState = page.EngineObject.Transform.Find("Column")?.EngineObject;
         return panel;
     }

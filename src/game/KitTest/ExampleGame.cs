@@ -39,7 +39,7 @@ public sealed class ExampleGame : Component
         watchRewardedAdButton?.OnClick.AddListener(WatchRewardedAd);
         watchInterstitialAdButton?.OnClick.AddListener(WatchInterstitialAd);
         toggleBanner?.OnClick.AddListener(static () => Plenora.SetBannerShown(!Plenora.IsBannerShown.Value));
-        retryButton?.OnClick.AddListener(Retry);
+        retryButton?.OnClick.AddListener(Plenora.Reconnect);
         showRateUs?.OnClick.AddListener(static () => Plenora.ShowRateUsWindow());
         spendTokel?.OnClick.AddListener(SpendOneTokel);
         Plenora.Connected.OnValueChanged += Connected_OnValueChanged;
@@ -121,15 +121,6 @@ public sealed class ExampleGame : Component
         loadingObject?.SetActive(false);
         mainScreen?.SetActive(false);
         ShowError("Disconnected");
-    }
-
-    /// <summary>Logs in again once the kit runs; before that (a failed start) it starts the kit again, which is all a retry can do then.</summary>
-    void Retry()
-    {
-        if (Plenora.Initialized)
-            Plenora.Reconnect();
-        else
-            Init();
     }
 
     void IncrementTestQuests() => Increment(incrementQuestButton, static () => Plenora.IncrementQuest("test_quest", 1), "Quest incremented!");

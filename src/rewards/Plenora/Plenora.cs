@@ -13,6 +13,7 @@ public static partial class Plenora
     public const string NOT_INITIALIZED_ERROR = "Plenora is not initialized. Call Plenora.Init() and wait for promise resolve!";
     const string CannotReconnect = "Cannot reconnect. Plenora is not initialized";
     const int BootFrameRate = 90;
+    static readonly Action NoCallers = static () => { };
 
     /// <summary>Raised after every quest or achievement update once the kit is ready.</summary>
     public static event Action OnAchievementOrQuestUpdated = static () => { };
@@ -21,7 +22,7 @@ public static partial class Plenora
     public static bool Initialized { get; private set; }
 
     /// <summary>The success callbacks of the <see cref="Init"/> calls queued while a boot runs.</summary>
-    public static event Action OnInitialize = static () => { };
+    public static event Action OnInitialize = NoCallers;
 
     static bool initializing;
     static int interstitialAfterRewardRefusedCounter;
@@ -69,9 +70,7 @@ public static partial class Plenora
             progress.OnAchievementUpdated += static _ => OnAchievementOrQuestUpdated();
             progress.OnQuestUpdated += static _ => OnAchievementOrQuestUpdated();
         }
-        OnInitialize();
-        // The queued callbacks are spent, and each holds the component that queued it, often in a scene long gone.
-        OnInitialize = static () => { };
+        RunQueuedCallers();
         Initialized = true;
         initializing = false;
         if (app.Auth is { } auth)
@@ -79,7 +78,35 @@ public static partial class Plenora
             auth.Connected.OnValueChanged += Connected_OnValueChanged;
             connected.SetValue(auth.Connected.Value);
         }
-        successCallback?.Invoke();
+        Call(successCallback);
+    }
+
+    /// <summary>
+    /// Raises <see cref="OnInitialize"/> one callback at a time, in queue order, until nothing is queued:
+    /// an <see cref="Init"/> made by a queued callback joins the queue and is answered before the kit counts as ready.
+    /// </summary>
+    static void RunQueuedCallers()
+    {
+        while (OnInitialize is { } queued && queued != NoCallers)
+        {
+            // Spent callbacks go at once: each holds the component that queued it, often in a scene long gone.
+            OnInitialize = NoCallers;
+            foreach (var callback in queued.GetInvocationList())
+                Call((Action)callback);
+        }
+    }
+
+    /// <summary>Calls back one waiting caller; a failure of its own is logged, so that the others are still told.</summary>
+    static void Call(Action? callback)
+    {
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, nameof(Plenora));
+        }
     }
 
     static void OnBootFailed(Exception? failure, Action<Exception>? errorCallback)

@@ -65,4 +65,30 @@ public class KitTestSceneTests
             Pump(host, () => log.Errors.Count(static l => l == "locked: 1, 3") == 2);
         }, backend.Url);
     }
+
+    [Fact]
+    public void A_lost_connection_shows_disconnected_with_retry_and_a_retry_that_logs_in_brings_the_buttons_back()
+    {
+        using var backend = Backend.Start();
+        Scenario.Run(static (string url) =>
+        {
+            var host = KitGame.Start(url, NewDataDir(), KitTestScene.Name);
+            var kit = EngineObject.FindAny<ExampleGame>()!;
+            Pump(host, () => kit.mainScreen!.ActiveSelf && Plenora.Connected.Value);
+
+            App<PlenoraApp>.Main.Auth!.NotifyAboutDisconnect();
+            host.Step();
+            Assert.False(kit.mainScreen!.ActiveSelf);
+            Assert.True(kit.errorText!.EngineObject.ActiveSelf);
+            Assert.Equal("Disconnected", kit.errorText.Text);
+            Assert.True(kit.retryButton!.EngineObject.ActiveSelf);
+
+            KitGame.Click(host, kit.retryButton);
+            Pump(host, static () => Plenora.Connected.Value);
+            host.Step();
+            Assert.True(kit.mainScreen.ActiveSelf);
+            Assert.False(kit.errorText.EngineObject.ActiveSelf);
+            Assert.False(kit.retryButton.EngineObject.ActiveSelf);
+        }, backend.Url);
+    }
 }

@@ -21,6 +21,16 @@ static class StandInKit
     /// <summary>Boots the kit; a <paramref name="config"/> of null leaves the kit's settings asset missing.</summary>
     public static HeadlessHost Start(PlenoraConfig? config)
     {
+        var host = Prepare(config);
+        var ready = false;
+        Plenora.Init(() => ready = true, null);
+        Client.Pump(host, () => ready);
+        return host;
+    }
+
+    /// <summary>Starts the engine with the stand-in manifest and leaves the first <c>Plenora.Init</c> to the caller.</summary>
+    public static HeadlessHost Prepare(PlenoraConfig? config, params (string Field, Type Interface, Type Implementation)[] more)
+    {
         SceneManager.Register("Empty", static _ => { });
         var host = new HeadlessHost(Client.NewDataDir());
         Engine.Engine.Start(host, "Empty", [typeof(Engine.Engine).Assembly, typeof(App).Assembly]);
@@ -28,7 +38,7 @@ static class StandInKit
         Resources.Register("Configs/LocalizationConfig", static () => new LocalizationConfig());
         if (config is not null)
             Resources.Register(PlenoraConfig.ResourcesPath, () => config);
-        Resources.Register("ModuleManifest", static () => Manifest(
+        Resources.Register("ModuleManifest", () => Manifest([
             ("ads", typeof(IAdsManager), typeof(StandInAds)),
             ("wallet", typeof(IWalletManager), typeof(StandInWallet)),
             ("script", typeof(ICloudScriptManager), typeof(StandInGateway)),
@@ -36,10 +46,8 @@ static class StandInKit
             ("local", typeof(ILocalizationManager), typeof(LocalizationManager)),
             ("serverTime", typeof(IServerTime), typeof(ServerTimeManager)),
             ("net", typeof(INetworkManager), typeof(NetworkManager)),
-            ("timer", typeof(Corvane.Core.ITimer), typeof(CoroutineTimer))));
-        var ready = false;
-        Plenora.Init(() => ready = true, null);
-        Client.Pump(host, () => ready);
+            ("timer", typeof(Corvane.Core.ITimer), typeof(CoroutineTimer)),
+            .. more]));
         return host;
     }
 

@@ -16,26 +16,26 @@ namespace Corvane.Plenora.UI;
 /// </summary>
 public class OfferView : ElementFor<OfferData>
 {
-    [NotCopied] ICustomOfferWall? offerWall;
-    [NotCopied] IStatefulEvent<long>? clock;
-
     /// <summary>The icon of offers without an icon address.</summary>
     public Texture? defaultIcon;
-    public DownloadabeRawImage? Icon { get; set; }
+    public DownloadabeRawImage? icon;
     public Label? titleText;
-    public Label? DescriptionText { get; set; }
-    public Label? RewardText { get; set; }
-    public Label? TimerText { get; set; }
-    public AsyncButton? AcceptButton { get; set; }
+    public Label? descriptionText;
+    public Label? rewardText;
+    public Label? timerText;
+    public AsyncButton? acceptButton;
     public AsyncButton? claimRewardButton;
-    public Label? StatusText { get; set; }
+    public Label? statusText;
     /// <summary>The mark of a paid offer.</summary>
     public EngineObject? completedState;
     public Button? gameIconButton;
 
+    [NotCopied] ICustomOfferWall? offerWall;
+    [NotCopied] IStatefulEvent<long>? clock;
+
     protected override void OnCreate()
     {
-        AcceptButton?.Init(Accept);
+        acceptButton?.Init(Accept);
         claimRewardButton?.Init(ClaimReward);
         gameIconButton?.OnClick.AddListener(OnGameIconClick);
     }
@@ -60,19 +60,19 @@ public class OfferView : ElementFor<OfferData>
     {
         offerWall ??= App.Core?.GetModule<ICustomOfferWall>();
         var offer = value.config;
-        Icon?.SetUp(string.IsNullOrEmpty(offer.iconUrl) || App.Core?.Net is not { } net
+        icon?.SetUp(string.IsNullOrEmpty(offer.iconUrl) || App.Core?.Net is not { } net
             ? Promise<Texture>.Resolved(defaultIcon!)
             : net.DownloadImage(offer.iconUrl));
         var status = offerWall?.GetStatus(value) ?? OfferStatus.Available;
         titleText?.Text = offer.title ?? "";
-        DescriptionText?.Text = offer.desc ?? "";
-        RewardText?.Text = offer.reward.ToString(CultureInfo.CurrentCulture);
+        descriptionText?.Text = offer.desc ?? "";
+        rewardText?.Text = offer.reward.ToString(CultureInfo.CurrentCulture);
         if (StatusWord(status) is { } word)
-            StatusText?.Text = word;
-        AcceptButton?.EngineObject.SetActive(status == OfferStatus.Available);
+            statusText?.Text = word;
+        acceptButton?.EngineObject.SetActive(status == OfferStatus.Available);
         claimRewardButton?.EngineObject.SetActive(status == OfferStatus.RewardAvailable);
         completedState?.SetActive(status == OfferStatus.Completed);
-        TimerText?.EngineObject.SetActive(status == OfferStatus.InProgress);
+        timerText?.EngineObject.SetActive(status == OfferStatus.InProgress);
         UpdateTimer();
     }
 
@@ -90,10 +90,10 @@ public class OfferView : ElementFor<OfferData>
     /// <summary>Follows the clock also while the label is hidden; the status word changes only at the next set-up.</summary>
     public void UpdateTimer()
     {
-        if (Value is null || offerWall is null || TimerText is null)
+        if (Value is null || offerWall is null || timerText is null)
             return;
         var timeLeft = offerWall.GetTimeLeft(Value);
-        TimerText.Text = Value.config.hoursLimit <= 0 || timeLeft <= TimeSpan.Zero ? "" : timeLeft.ToTimerString();
+        timerText.Text = Value.config.hoursLimit <= 0 || timeLeft <= TimeSpan.Zero ? "" : timeLeft.ToTimerString();
     }
 
     public void NowOnOnValueChanged(long now) => UpdateTimer();

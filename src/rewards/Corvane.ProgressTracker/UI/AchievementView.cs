@@ -7,15 +7,15 @@ namespace Corvane.ProgressTracker.UI;
 /// <summary>An achievement row; a ladder of more than one step shows its stars.</summary>
 public class AchievementView : BaseProgressView<AchievementConfig, AchievementData>
 {
-    public StarBar? StarBar { get; set; }
+    public StarBar? starBar;
 
     protected override void OnSetUp((AchievementConfig config, AchievementData data, Func<IPromise> claim) value)
     {
         base.OnSetUp(value);
         var (config, data, _) = value;
         var total = config.steps.Length;
-        StarBar?.EngineObject.SetActive(total > 1);
+        starBar?.EngineObject.SetActive(total > 1);
         var current = data.GetStatus(config) == ProgressItemStatus.Rewarded ? total : data.currentStep;
-        StarBar?.SetUp((current, total));
+        starBar?.SetUp((current, total));
     }
 }

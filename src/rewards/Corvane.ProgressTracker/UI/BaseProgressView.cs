@@ -14,15 +14,15 @@ public abstract class BaseProgressView<TConfig, TData> : ElementFor<(TConfig con
     where TConfig : ProgressItemConfig
     where TData : IProgressData
 {
-    public Label? Title { get; set; }
-    public Label? Description { get; set; }
-    public Label? Reward { get; set; }
+    public Label? title;
+    public Label? description;
+    public Label? reward;
     public Label? progressText;
-    public Image? Icon { get; set; }
+    public Image? icon;
     /// <summary>A filled image.</summary>
-    public Image? ProgressBar { get; set; }
-    public AsyncButton? ClaimButton { get; set; }
-    public StatusElement[] Elements { get; set; } = [];
+    public Image? progressBar;
+    public AsyncButton? claimButton;
+    public StatusElement[] elements = [];
 
     protected override void OnClicked()
     {
@@ -31,22 +31,22 @@ public abstract class BaseProgressView<TConfig, TData> : ElementFor<(TConfig con
     protected override void OnSetUp((TConfig config, TData data, Func<IPromise> claim) value)
     {
         var (config, data, claim) = value;
-        ClaimButton?.Init(claim);
+        claimButton?.Init(claim);
         var (progress, target) = data.GetProgress(config);
         var local = App.Core?.Local;
-        Title?.Text = local?.GetText(config.titleKey ?? "", target) ?? config.titleKey ?? "";
-        Description?.Text = local?.GetText(config.descriptionKey ?? "") ?? config.descriptionKey ?? "";
+        title?.Text = local?.GetText(config.titleKey ?? "", target) ?? config.titleKey ?? "";
+        description?.Text = local?.GetText(config.descriptionKey ?? "") ?? config.descriptionKey ?? "";
         var status = data.GetStatus(config);
-        foreach (var entry in Elements)
+        foreach (var entry in elements)
             foreach (var item in entry.elements)
                 item.SetActive(false);
-        foreach (var entry in Elements)
+        foreach (var entry in elements)
             if (entry.status == status)
                 foreach (var item in entry.elements)
                     item.SetActive(true);
-        Reward?.Text = data.GetReward(config).ToString(CultureInfo.CurrentCulture);
-        Icon?.Texture = config.icon.Value;
-        ProgressBar?.FillAmount = data.GetProgressNormalized(config);
+        reward?.Text = data.GetReward(config).ToString(CultureInfo.CurrentCulture);
+        icon?.Texture = config.icon.Value;
+        progressBar?.FillAmount = data.GetProgressNormalized(config);
         progressText?.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", progress, target);
     }
 }

@@ -14,22 +14,22 @@ namespace Corvane.ProgressTracker.UI;
 /// </summary>
 public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
 {
-    [NotCopied] bool clickedView;
-    [NotCopied] IProgressTracker? progressTracker;
-    [NotCopied] int shows;
-
-    public Label? ItemNameText { get; set; }
-    public Label? RewardText { get; set; }
-    public Button? ViewButton { get; set; }
+    public Label? itemNameText;
+    public Label? rewardText;
+    public Button? viewButton;
     /// <summary>Seconds of real time.</summary>
     public float stayDuration = 0.5f;
     public EngineObject? questTitle;
     public EngineObject? achievementTitle;
 
+    [NotCopied] bool clickedView;
+    [NotCopied] IProgressTracker? progressTracker;
+    [NotCopied] int shows;
+
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
-        ViewButton?.OnClick.AddListener(OnViewClick);
+        viewButton?.OnClick.AddListener(OnViewClick);
         App.WaitForState(AppState.ModulesInitialized, () =>
         {
             progressTracker = App.Core?.GetModule<IProgressTracker>();
@@ -64,8 +64,8 @@ public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
         base.OnStartShowing(arguments);
         questTitle?.SetActive(arguments.isQuest);
         achievementTitle?.SetActive(!arguments.isQuest);
-        ItemNameText?.Text = arguments.name;
-        RewardText?.Text = arguments.reward.ToString(CultureInfo.CurrentCulture);
+        itemNameText?.Text = arguments.name;
+        rewardText?.Text = arguments.reward.ToString(CultureInfo.CurrentCulture);
         clickedView = false;
         StartRoutine(ShowRoutine(++shows));
     }
@@ -97,5 +97,10 @@ public class NotificationWindow : WindowWithArgs<NotificationWindow.Args>
     static string Title(string? key, int target) => App.Core?.Local?.GetText(key ?? "", target) ?? key ?? "";
 
     /// <summary>What one toast shows: the heading kind, the reward in <c>Tokels</c> and the localized title.</summary>
-    public readonly record struct Args(bool isQuest, int reward, string name);
+    public readonly record struct Args(bool isQuest, int reward, string name)
+    {
+        public readonly bool isQuest = isQuest;
+        public readonly int reward = reward;
+        public readonly string name = name;
+    }
 }

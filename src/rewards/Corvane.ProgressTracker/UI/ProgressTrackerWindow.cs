@@ -24,22 +24,22 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
     /// <summary>How fast the loading icon fades, per second of real time.</summary>
     const float LoadingFadeSpeed = 20f;
 
-    [NotCopied] IProgressTracker? progressTracker;
-    [NotCopied] ICustomOfferWall? offerWall;
-    /// <summary>Seconds of the host's real-time clock.</summary>
-    [NotCopied] double lastRefreshTime;
-    [NotCopied] bool loading;
-    [NotCopied] TabPanel? activeTabPanel;
-
     public TabPanel? achievementsPanel;
     public TabPanel? questsPanel;
     public TabPanel? offerWallPanel;
     /// <summary>The button of an outside offer wall; none is bound in this game, so it stays hidden.</summary>
     public EngineObject? externalOfferWallButton;
     public CanvasGroup? loadingIcon;
-    public Color SelectedColor { get; set; } = Color.White;
-    public Color UnselectedColor { get; set; } = new(0.5f, 0.5f, 0.5f);
+    public Color selectedColor = Color.White;
+    public Color unselectedColor = new(0.5f, 0.5f, 0.5f);
     public Button? closeReconnectButton;
+
+    [NotCopied] IProgressTracker? progressTracker;
+    [NotCopied] ICustomOfferWall? offerWall;
+    /// <summary>Seconds of the host's real-time clock.</summary>
+    [NotCopied] double lastRefreshTime;
+    [NotCopied] bool loading;
+    [NotCopied] TabPanel? activeTabPanel;
 
     /// <summary>True while a list is being filled.</summary>
     public bool IsLoading => loading;
@@ -62,9 +62,9 @@ public class ProgressTrackerWindow : WindowWithArgs<IProgressTracker>
         App.WaitForState(AppState.ModulesInitialized, () =>
         {
             offerWall = App.Core?.GetModule<ICustomOfferWall>();
-            achievementsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
-            questsPanel?.Init(OnTabPanelClick, true, SelectedColor, UnselectedColor);
-            offerWallPanel?.Init(OnTabPanelClick, offerWall is not null, SelectedColor, UnselectedColor);
+            achievementsPanel?.Init(OnTabPanelClick, true, selectedColor, unselectedColor);
+            questsPanel?.Init(OnTabPanelClick, true, selectedColor, unselectedColor);
+            offerWallPanel?.Init(OnTabPanelClick, offerWall is not null, selectedColor, unselectedColor);
         });
         loading = true;
     }

@@ -16,7 +16,7 @@ public class QuestView : BaseProgressView<QuestConfig, QuestData>
     /// <summary>Raised with the quest's record after each set-up from outside; the advert button of the row listens.</summary>
     public event Action<QuestData> OnQuestSetup = NoListener;
 
-    public Label? CooldownText { get; set; }
+    public Label? cooldownText;
 
     protected override void OnSetUp((QuestConfig config, QuestData data, Func<IPromise> claim) value)
     {
@@ -41,7 +41,7 @@ public class QuestView : BaseProgressView<QuestConfig, QuestData>
         if (data.GetStatus(config) == ProgressItemStatus.OnCooldown)
         {
             var left = data.unlockTimestamp - time;
-            CooldownText?.Text = left < 0 ? "" : left.ToTimerString();
+            cooldownText?.Text = left < 0 ? "" : left.ToTimerString();
             return;
         }
         Unsubscribe();

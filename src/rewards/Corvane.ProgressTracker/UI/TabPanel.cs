@@ -11,17 +11,17 @@ namespace Corvane.ProgressTracker.UI;
 /// </summary>
 public class TabPanel : Component
 {
-    [NotCopied] CanvasGroup? canvasGroup;
-    [NotCopied] Color selectedColor = Color.White;
-    [NotCopied] Color unselectedColor = new(0.5f, 0.5f, 0.5f);
-
     /// <summary>Whether the button of an outside offer wall may show on this tab.</summary>
     public bool showExternalOfferWallButton = true;
 
     /// <summary>The tab's list, the first among its children; found at <see cref="Init"/>.</summary>
     public ElementSet? ElementSet { get; private set; }
 
-    public Button? OpenButton { get; set; }
+    public Button? openButton;
+
+    [NotCopied] CanvasGroup? canvasGroup;
+    [NotCopied] Color selectedColor = Color.White;
+    [NotCopied] Color unselectedColor = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>Shown when a fill had nothing to list; optional.</summary>
     public EngineObject? EmptyState { get; set; }
@@ -30,10 +30,10 @@ public class TabPanel : Component
     {
         this.selectedColor = selectedColor;
         this.unselectedColor = unselectedColor;
-        OpenButton?.EngineObject.SetActive(enable);
+        openButton?.EngineObject.SetActive(enable);
         canvasGroup = GetComponent<CanvasGroup>() ?? EngineObject.AddComponent<CanvasGroup>();
         ElementSet = EngineObject.GetComponentInChildren<ElementSet>(includeInactive: true);
-        OpenButton?.OnClick.AddListener(() => onClick(this));
+        openButton?.OnClick.AddListener(() => onClick(this));
         Hide();
     }
 
@@ -57,7 +57,7 @@ public class TabPanel : Component
 
     void Look(Color buttonColor, bool visible)
     {
-        if (OpenButton?.TargetGraphic is { } face)
+        if (openButton?.TargetGraphic is { } face)
             face.Color = buttonColor;
         if (canvasGroup is null)
             return;

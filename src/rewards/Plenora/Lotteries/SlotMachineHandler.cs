@@ -41,7 +41,12 @@ public class SlotMachineHandler : LotteryHandler
 
     public SlotMachineConfig? GetConfig() => config.slotMachine;
 
-    public readonly record struct SlotMachineResult(bool success, float multiplier, int reward);
+    public readonly record struct SlotMachineResult(bool success, float multiplier, int reward)
+    {
+        public readonly bool success = success;
+        public readonly float multiplier = multiplier;
+        public readonly int reward = reward;
+    }
 
     /// <summary>The answer of "RollSlotMachine".</summary>
     [Serializable]
