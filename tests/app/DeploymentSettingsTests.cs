@@ -10,7 +10,7 @@ public sealed class DeploymentSettingsTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void First_start_writes_random_secrets_once_readable_by_the_owner_only()
+    public void First_start_writes_random_secrets_once_readable_by_the_owner_only_and_lists_the_partner_app()
     {
         var first = DeploymentSettings.LoadOrCreate(_dir);
         var second = DeploymentSettings.LoadOrCreate(_dir);
@@ -20,6 +20,8 @@ public sealed class DeploymentSettingsTests : IDisposable
         Assert.Equal(13, first.CipherSalt.Length);
         Assert.Matches("^[0-9a-f]{32}$", first.PromotionApiKey);
         Assert.Equal("organic", first.InstallReferrer);
+        // The reward kit's entry looks this package up: a first start on the desktop shows it.
+        Assert.Equal(["com.roblox.client"], first.InstalledPackages);
         Assert.Equal(first.CipherKey, second.CipherKey);
         Assert.Equal(first.DeviceId, second.DeviceId);
         Assert.NotEqual(first.CipherKey, DeploymentSettings.LoadOrCreate(Directory.CreateTempSubdirectory().FullName).CipherKey);

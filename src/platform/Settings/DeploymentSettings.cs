@@ -14,6 +14,12 @@ public sealed class DeploymentSettings
     public const string FileName = "settings.json";
     public const string DeviceIdKey = "deviceId";
 
+    /// <summary>
+    /// The package id of the app whose players the reward kit pays out to. The desktop stands in for a
+    /// phone that has it, so a first start shows the kit's entry; an empty list shows the game without it.
+    /// </summary>
+    public const string PartnerAppPackage = "com.roblox.client";
+
     public string TitleId { get; private init; } = "LOCAL";
     /// <summary>Key of the string cipher: 16 characters.</summary>
     public string CipherKey { get; private init; } = "";
@@ -79,7 +85,7 @@ public sealed class DeploymentSettings
             ("cipherSalt", () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(13))),
             ("promotionApiKey", () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16))),
             ("platform", () => "Android"),
-            ("installedPackages", () => new JsonArray()),
+            ("installedPackages", () => new JsonArray(PartnerAppPackage)),
             ("installReferrer", () => "organic"),
             ("showBanner", () => false),
             (DeviceIdKey, () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))),
