@@ -43,17 +43,35 @@ public sealed class DeploymentSettingsTests : IDisposable
         Assert.Contains("cipherKey", File.ReadAllText(path));
     }
 
+    const string Default = "correct it, or remove the key to have its default written";
+
+    /// <summary>Each line names the file (it starts the message), the key and what the key must hold.</summary>
     [Theory]
-    [InlineData("{not json")]
-    [InlineData("[1,2]")]
-    [InlineData("""{"showBanner":"yes"}""")]
-    [InlineData("""{"cipherKey":"short"}""")]
-    public void A_damaged_file_is_refused_and_left_unchanged(string content)
+    [InlineData("{not json", " is damaged (")]
+    [InlineData("[1,2]", " is not a JSON object")]
+    [InlineData("""{"titleId":"LOCAL","titleId":"OTHER"}""", " holds the key \"titleId\" twice; keep one of its lines and delete the other")]
+    [InlineData("{\n  \"deviceId\": \"0123456789abcdef\",\n  \"deviceId\": \"fedcba9876543210\"\n}", " holds the key \"deviceId\" twice; keep one of its lines and delete the other")]
+    [InlineData("""{"installedPackages":[{"a":1,"a":2}]}""", " is damaged (")]
+    [InlineData("""{"showBanner":"yes"}""", ": \"showBanner\" must hold true or false, not \"yes\"; " + Default)]
+    [InlineData("""{"showBanner":null}""", ": \"showBanner\" must hold true or false, not null; " + Default)]
+    [InlineData("""{"installedPackages":"com.example.app"}""", ": \"installedPackages\" must hold a list of package ids in quotes, such as [] or [\"com.example.app\"], not \"com.example.app\"; " + Default)]
+    [InlineData("""{"installedPackages":[1]}""", ": \"installedPackages\" must hold a list of package ids in quotes, such as [] or [\"com.example.app\"], not [1]; " + Default)]
+    [InlineData("""{"titleId":5}""", ": \"titleId\" must hold a text that is not empty, not 5; " + Default)]
+    [InlineData("""{"cipherKey":"short"}""", ": \"cipherKey\" must hold a text of 16 characters, not \"short\"; " + Default)]
+    [InlineData("""{"cipherSalt":"AAEC"}""", ": \"cipherSalt\" must hold Base64 text of at least 8 bytes, not \"AAEC\"; " + Default)]
+    [InlineData("""{"deviceId":""}""", ": \"deviceId\" must hold a text that is not empty, not \"\"; correct it, as it is the player's login")]
+    public void A_damaged_file_is_refused_in_a_line_that_names_the_file_and_what_is_wrong_and_left_unchanged(string content, string message)
     {
         var path = Path.Combine(_dir, DeploymentSettings.FileName);
         File.WriteAllText(path, content);
 
-        Assert.Throws<SettingsException>(() => DeploymentSettings.LoadOrCreate(_dir));
+        var failure = Assert.Throws<SettingsException>(() => DeploymentSettings.LoadOrCreate(_dir));
+
+        if (message.EndsWith('('))
+            Assert.StartsWith(path + message, failure.Message, StringComparison.Ordinal);
+        else
+            Assert.Equal(path + message, failure.Message);
+        Assert.DoesNotContain('\n', failure.Message);
         Assert.Equal(content, File.ReadAllText(path));
     }
 
