@@ -1,5 +1,6 @@
 using RingTower.Engine;
 using RingTower.Platform.Settings;
+using RingTower.Server;
 
 namespace RingTower.App.Tests;
 
@@ -75,14 +76,35 @@ public sealed class DeploymentSettingsTests : IDisposable
         Assert.Equal(content, File.ReadAllText(path));
     }
 
+    const string LostWarning = "settings.json had no deviceId; a new one was written, so this game signs in as a new player and the previous player's Tokels stay on the server under the lost identifier";
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("""{"deviceId":"0123456789abcdef"}""", false)]
-    [InlineData("""{"titleId":"LOCAL"}""", true)]
-    public void A_start_that_adds_a_device_identifier_to_an_existing_file_warns_once(string? content, bool warned)
+    [InlineData("""{"titleId":"LOCAL","cipherKey":"abcdefghijklmnop","cipherSalt":"AAECAwQFBgcICQoLDA==","promotionApiKey":"00112233445566778899aabbccddeeff"}""", false)]
+    [InlineData("""{"titleId":"LOCAL","platform":"Android","advertisingId":"6f1c2a52-0d55-4a4e-9c53-2f1f0f6d1a11"}""", true)]
+    [InlineData("""{"titleId":"LOCAL","showBanner":false}""", true)]
+    public void A_start_that_adds_a_device_identifier_warns_once_where_a_game_had_written_one(string? content, bool warned)
     {
         if (content is not null)
             File.WriteAllText(Path.Combine(_dir, DeploymentSettings.FileName), content);
+
+        Assert.Equal(warned ? [LostWarning] : [], LostWarnings(DeploymentSettings.LoadOrCreate(_dir)));
+        Assert.False(DeploymentSettings.LoadOrCreate(_dir).DeviceIdWasLost);
+    }
+
+    [Fact]
+    public async Task A_first_start_on_a_folder_the_server_alone_set_up_gives_no_lost_identifier_warning()
+    {
+        await using (var server = LocalServer.Start(new LocalServerOptions { DataDir = _dir }))
+            await server.Ready;
+        Assert.True(File.Exists(Path.Combine(_dir, DeploymentSettings.FileName)));
+
+        Assert.Empty(LostWarnings(DeploymentSettings.LoadOrCreate(_dir)));
+    }
+
+    static List<string> LostWarnings(DeploymentSettings settings)
+    {
         var warnings = new List<string>();
         void Record(LogLevel level, string message)
         {
@@ -90,7 +112,6 @@ public sealed class DeploymentSettingsTests : IDisposable
                 warnings.Add(message);
         }
 
-        var settings = DeploymentSettings.LoadOrCreate(_dir);
         Log.Written += Record;
         try
         {
@@ -100,8 +121,6 @@ public sealed class DeploymentSettingsTests : IDisposable
         {
             Log.Written -= Record;
         }
-
-        Assert.Equal(warned ? ["settings.json had no deviceId; a new one was written, so this game signs in as a new player and the previous player's Tokels stay on the server under the lost identifier"] : [], warnings);
-        Assert.False(DeploymentSettings.LoadOrCreate(_dir).DeviceIdWasLost);
+        return warnings;
     }
 }

@@ -54,11 +54,23 @@ public sealed class DeploymentSettings
 
         var completed = Complete(stored, out var changed);
         var settings = FromJson(completed, path);
-        settings.DeviceIdWasLost = existed && !stored.ContainsKey(DeviceIdKey);
+        settings.DeviceIdWasLost = existed && !stored.ContainsKey(DeviceIdKey) && WrittenByTheGame(stored);
         if (changed)
             Write(path, completed);
         return settings;
     }
+
+    /// <summary>
+    /// The keys the local server writes when it makes the file in a folder that has none; the game
+    /// completes the others, the device's identifiers among them, at its first start there.
+    /// </summary>
+    static readonly string[] ServerKeys = ["titleId", "cipherKey", "cipherSalt", "promotionApiKey"];
+
+    /// <summary>
+    /// Whether a game has completed this file before: it then held a device identifier, so one that is
+    /// missing now was lost. A file that only the server made never held one.
+    /// </summary>
+    static bool WrittenByTheGame(JsonObject stored) => stored.Any(entry => !ServerKeys.Contains(entry.Key));
 
     static JsonObject Read(string path)
     {
