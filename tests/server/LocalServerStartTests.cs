@@ -55,17 +55,22 @@ public sealed class LocalServerStartTests
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("""{"cipherKey":"short","cipherSalt":"AQID","promotionApiKey":"k"}""")]
-    public async Task Unusable_settings_stop_the_start_with_a_line_that_names_the_file(string settings)
+    [InlineData("{ not json", " is damaged (")]
+    [InlineData("""{"cipherKey":"short","cipherSalt":"AQID","promotionApiKey":"k"}""", ": cipherSalt must hold at least 8 bytes")]
+    [InlineData("""{"cipherKey":"ABCDEFGHIJKLMNOP","cipherSalt":"AQIDBAUGBwgJCgsMDQ==","promotionApiKey":"k","deviceId":"a","deviceId":"b"}""", " holds the key \"deviceId\" twice; keep one of its lines and delete the other")]
+    public async Task Unusable_settings_stop_the_start_with_a_line_that_names_the_file(string settings, string message)
     {
         var dataDir = TestServer.NewDataDir();
-        File.WriteAllText(Path.Combine(dataDir, "settings.json"), settings);
+        var path = Path.Combine(dataDir, "settings.json");
+        File.WriteAllText(path, settings);
+        var lines = new List<string>();
 
-        await using var server = LocalServer.Start(new LocalServerOptions { DataDir = dataDir });
+        await using var server = LocalServer.Start(new LocalServerOptions { DataDir = dataDir, Log = line => { lock (lines) lines.Add(line); } });
         var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Ready);
 
-        Assert.Contains("settings.json", failure.Message);
+        Assert.StartsWith(path + message, failure.Message, StringComparison.Ordinal);
+        Assert.Equal([$"server error: cannot start ({failure.Message})"], lines);
+        Assert.Equal(settings, File.ReadAllText(path));
         Assert.False(Directory.Exists(Path.Combine(dataDir, "server")));
     }
 }

@@ -64,9 +64,8 @@ public class WebPageAndReportTests
 
         Game.Pump(host, () => Reports("ReportInstallReferrer").Count == 1);
         var referrer = Reports("ReportInstallReferrer")[0];
-        Assert.Equal("""{"referrer":"utm_source=friend","buildNumber":7,"isRobloxInstalled":false}""", referrer["FunctionParameter"]!.ToJsonString());
+        Assert.Equal("""{"referrer":"utm_source=friend","buildNumber":7,"isRobloxInstalled":true}""", referrer["FunctionParameter"]!.ToJsonString());
         Assert.False((bool)referrer["GeneratePlayStreamEvent"]!);
-        Assert.Contains(Game.Log.Lines, l => l.Text == "com.roblox.client not installed");
 
         Game.Ads.WatchRewarded("fortune_wheel");
         Game.Ads.WatchInterstitial();

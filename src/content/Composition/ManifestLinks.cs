@@ -29,8 +29,6 @@ namespace RingTower.Content.Composition;
 /// </summary>
 static class ManifestLinks
 {
-    const string Services = "RingTower.Services";
-
     /// <summary>The manifest's 23 links: field, interface, implementation, configuration path, template path.</summary>
     static readonly Row[] Links =
     [
@@ -39,7 +37,7 @@ static class ManifestLinks
         new("wallet", Name<IWalletManager>(), Name<WalletManager>()),
         new("script", Name<ICloudScriptManager>(), Name<PlayfabCloudScriptManager>()),
         new("cloudConfig", Name<ICloudConfigManager>(), Name<PlayfabConfigManager>(), ModuleConfigs.RemoteConfiguration),
-        new("privacy", Name<IPrivacyPolicyProvider>(), $"Corvane.Privacy.PrivacyPolicyProvider, {Services}", EngagementContent.PrivacyConfigPath),
+        new("privacy", Name<IPrivacyPolicyProvider>(), Name<Corvane.Privacy.PrivacyPolicyProvider>(), EngagementContent.PrivacyConfigPath),
         new("ads", Name<IAdsManager>(), Name<AdsMediator>(), ModuleConfigs.AdsMediator),
         new("analytics", Name<IAnalyticsManager>(), Name<AnalyticsHub>(), Template: EngagementContent.AnalyticsHubPath),
         new("notifications", Name<INotificationsManager>(), Name<AndroidNotificationsManager>(), EngagementContent.NotificationsConfigPath),
@@ -80,8 +78,11 @@ static class ManifestLinks
     static ModuleLink ToModuleLink(Row link) =>
         EngineJson.FromJson<ModuleLink>(EngineJson.ToJson(link.Stored())) ?? throw new InvalidOperationException($"The link {link.Field} cannot be read");
 
-    /// <summary>The stored name of a class of this build: its full name and its assembly's name.</summary>
-    static string Name<T>() => $"{typeof(T).FullName}, {typeof(T).Assembly.GetName().Name}";
+    /// <summary>
+    /// The stored name of a class of this build, assembly-qualified as a link made in code stores it: the
+    /// full name, then the assembly's name with its version, culture and public-key part.
+    /// </summary>
+    static string Name<T>() => typeof(T).AssemblyQualifiedName!;
 
     sealed record Row(string Field, string Interface, string? Implementation, string? Config = null, string? Template = null)
     {

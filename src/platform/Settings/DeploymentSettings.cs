@@ -14,6 +14,12 @@ public sealed class DeploymentSettings
     public const string FileName = "settings.json";
     public const string DeviceIdKey = "deviceId";
 
+    /// <summary>
+    /// The package id of the app whose players the reward kit pays out to. The desktop stands in for a
+    /// phone that has it, so a first start shows the kit's entry; an empty list shows the game without it.
+    /// </summary>
+    public const string PartnerAppPackage = "com.roblox.client";
+
     public string TitleId { get; private init; } = "LOCAL";
     /// <summary>Key of the string cipher: 16 characters.</summary>
     public string CipherKey { get; private init; } = "";
@@ -37,37 +43,58 @@ public sealed class DeploymentSettings
 
     /// <summary>
     /// Reads the settings from <paramref name="dataDir"/>, writing the file completed with defaults
-    /// when something was missing. A file that is not a JSON object of the expected types throws
-    /// <see cref="SettingsException"/> and is left as it is.
+    /// when something was missing. A file that is not a JSON object of the expected types, or that
+    /// holds a key twice, throws <see cref="SettingsException"/> and is left as it is.
     /// </summary>
     public static DeploymentSettings LoadOrCreate(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
-        JsonObject stored;
         var existed = File.Exists(path);
-        if (existed)
-        {
-            try
-            {
-                stored = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                    ?? throw new SettingsException($"{path} is not a JSON object");
-            }
-            catch (JsonException e)
-            {
-                throw new SettingsException($"{path} is damaged ({e.Message})");
-            }
-        }
-        else
-        {
-            stored = [];
-        }
+        var stored = existed ? Read(path) : [];
 
         var completed = Complete(stored, out var changed);
         var settings = FromJson(completed, path);
-        settings.DeviceIdWasLost = existed && !stored.ContainsKey(DeviceIdKey);
+        settings.DeviceIdWasLost = existed && !stored.ContainsKey(DeviceIdKey) && WrittenByTheGame(stored);
         if (changed)
             Write(path, completed);
         return settings;
+    }
+
+    /// <summary>
+    /// The keys the local server writes when it makes the file in a folder that has none; the game
+    /// completes the others, the device's identifiers among them, at its first start there.
+    /// </summary>
+    static readonly string[] ServerKeys = ["titleId", "cipherKey", "cipherSalt", "promotionApiKey"];
+
+    /// <summary>
+    /// Whether a game has completed this file before: it then held a device identifier, so one that is
+    /// missing now was lost. A file that only the server made never held one.
+    /// </summary>
+    static bool WrittenByTheGame(JsonObject stored) => stored.Any(entry => !ServerKeys.Contains(entry.Key));
+
+    static JsonObject Read(string path)
+    {
+        try
+        {
+            var text = File.ReadAllText(path);
+            // A key written twice would otherwise fail later, and its message would name no file.
+            using (var document = JsonDocument.Parse(text))
+            {
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                    throw new SettingsException($"{path} is not a JSON object");
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    if (!seen.Add(property.Name))
+                        throw new SettingsException($"{path} holds the key \"{property.Name}\" twice; keep one of its lines and delete the other");
+                }
+            }
+            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })!.AsObject();
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsException($"{path} is damaged ({e.Message})");
+        }
     }
 
     static JsonObject Complete(JsonObject stored, out bool changed)
@@ -79,7 +106,7 @@ public sealed class DeploymentSettings
             ("cipherSalt", () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(13))),
             ("promotionApiKey", () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16))),
             ("platform", () => "Android"),
-            ("installedPackages", () => new JsonArray()),
+            ("installedPackages", () => new JsonArray(PartnerAppPackage)),
             ("installReferrer", () => "organic"),
             ("showBanner", () => false),
             (DeviceIdKey, () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))),
@@ -99,37 +126,61 @@ public sealed class DeploymentSettings
 
     static DeploymentSettings FromJson(JsonObject json, string path)
     {
-        try
+        var reader = new Reader(json, path);
+        var settings = new DeploymentSettings
         {
-            var settings = new DeploymentSettings
-            {
-                TitleId = NonEmpty(json, "titleId"),
-                CipherKey = NonEmpty(json, "cipherKey"),
-                CipherSalt = Convert.FromBase64String(NonEmpty(json, "cipherSalt")),
-                PromotionApiKey = NonEmpty(json, "promotionApiKey"),
-                Platform = NonEmpty(json, "platform"),
-                InstalledPackages = json["installedPackages"]!.AsArray().Select(p => p!.GetValue<string>()).ToArray(),
-                InstallReferrer = json["installReferrer"]!.GetValue<string>(),
-                ShowBanner = json["showBanner"]!.GetValue<bool>(),
-                DeviceId = NonEmpty(json, DeviceIdKey),
-                AdvertisingId = NonEmpty(json, "advertisingId"),
-            };
-            if (settings.CipherKey.Length != 16)
-                throw new FormatException("cipherKey must have 16 characters");
-            if (settings.CipherSalt.Length < 8)
-                throw new FormatException("cipherSalt must hold at least 8 bytes");
-            return settings;
-        }
-        catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException or JsonException)
-        {
-            throw new SettingsException($"{path} has a wrong value ({e.Message})");
-        }
+            TitleId = reader.Text("titleId"),
+            CipherKey = reader.Text("cipherKey", "a text of 16 characters", text => text.Length == 16),
+            CipherSalt = reader.Salt("cipherSalt"),
+            PromotionApiKey = reader.Text("promotionApiKey"),
+            Platform = reader.Text("platform", "a text such as \"Android\" or \"IPhone\""),
+            InstalledPackages = reader.TextList("installedPackages"),
+            InstallReferrer = reader.Value<string>("installReferrer", "a text such as \"organic\""),
+            ShowBanner = reader.Value<bool>("showBanner", "true or false"),
+            DeviceId = reader.Text(DeviceIdKey),
+            AdvertisingId = reader.Text("advertisingId"),
+        };
+        return settings;
     }
 
-    static string NonEmpty(JsonObject json, string key)
+    /// <summary>Reads the values of the completed file; a wrong one throws a message that names the file, the key and what it must hold.</summary>
+    sealed class Reader(JsonObject json, string path)
     {
-        var value = json[key]?.GetValue<string>();
-        return string.IsNullOrEmpty(value) ? throw new FormatException($"{key} is empty") : value;
+        const string NonEmptyText = "a text that is not empty";
+
+        public T Value<T>(string key, string must) =>
+            json[key] is JsonValue node && node.TryGetValue<T>(out var value) ? value : throw Wrong(key, must);
+
+        public string Text(string key, string must = NonEmptyText, Func<string, bool>? fits = null)
+        {
+            var text = Value<string>(key, must);
+            return text.Length > 0 && (fits is null || fits(text)) ? text : throw Wrong(key, must);
+        }
+
+        public byte[] Salt(string key)
+        {
+            const string must = "Base64 text of at least 8 bytes";
+            var text = Value<string>(key, must);
+            var bytes = new byte[text.Length];
+            return Convert.TryFromBase64String(text, bytes, out var length) && length >= 8 ? bytes[..length] : throw Wrong(key, must);
+        }
+
+        public string[] TextList(string key)
+        {
+            const string must = "a list of package ids in quotes, such as [] or [\"com.example.app\"]";
+            if (json[key] is not JsonArray list)
+                throw Wrong(key, must);
+            return list.Select(item => item is JsonValue node && node.TryGetValue<string>(out var text) ? text : throw Wrong(key, must)).ToArray();
+        }
+
+        SettingsException Wrong(string key, string must)
+        {
+            var shown = json[key]?.ToJsonString() ?? "null";
+            if (shown.Length > 40)
+                shown = shown[..40] + "...";
+            var remedy = key == DeviceIdKey ? "correct it, as it is the player's login" : "correct it, or remove the key to have its default written";
+            return new SettingsException($"{path}: \"{key}\" must hold {must}, not {shown}; {remedy}");
+        }
     }
 
     static string RandomText(int length)

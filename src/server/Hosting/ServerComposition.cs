@@ -40,6 +40,8 @@ static class ServerComposition
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(database.Dispose);
+        if (database.FoundEmpty is { } found)
+            app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(Database)).LogWarning("{Found}", found);
 
         var api = new ClientApi(database, setup.Clock, app.Services.GetRequiredService<ILogger<ClientApi>>());
         new AuthRequests(database, titles).AddTo(api);

@@ -30,8 +30,16 @@ sealed class ServerSettings
         JsonObject json;
         try
         {
-            json = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new ServerSetupException($"{path} is not a JSON object");
+            var text = File.ReadAllText(path);
+            json = JsonNode.Parse(text) as JsonObject ?? throw new ServerSetupException($"{path} is not a JSON object");
+            // A key written twice would otherwise fail at the first look-up, in words that name no file.
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            using var document = JsonDocument.Parse(text);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!seen.Add(property.Name))
+                    throw new ServerSetupException($"{path} holds the key \"{property.Name}\" twice; keep one of its lines and delete the other");
+            }
         }
         catch (JsonException e)
         {

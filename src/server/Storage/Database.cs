@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace RingTower.Server.Storage;
@@ -18,6 +19,12 @@ sealed class Database : IDisposable
 
     Database(string connectionString) => _connectionString = connectionString;
 
+    /// <summary>
+    /// Set when the file was found empty (0 bytes) and a new database was made in it: what the log
+    /// tells about it, in one line. Null for a file that was absent or held a database.
+    /// </summary>
+    public string? FoundEmpty { get; private init; }
+
     public static Database Open(string dataDir)
     {
         var folder = Path.Combine(dataDir, FolderName);
@@ -25,14 +32,16 @@ sealed class Database : IDisposable
             Directory.CreateDirectory(folder);
         else
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var path = Path.Combine(folder, FileName);
+        var foundEmpty = FindEmpty(path);
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(folder, FileName),
+            DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 10,
         };
-        var database = new Database(builder.ToString());
+        var database = new Database(builder.ToString()) { FoundEmpty = foundEmpty };
         using var connection = database.Connect();
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, Schema.Sql);
@@ -43,6 +52,26 @@ sealed class Database : IDisposable
                 File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
         return database;
+    }
+
+    /// <summary>
+    /// An empty file is what a crash leaves between creating the file and writing its first page, or
+    /// what is left of a truncated one; either way it holds no data, and SQLite takes it for a new
+    /// database. A truncated file may still have a write-ahead log of its last changes beside it, which
+    /// SQLite deletes when it opens an empty database: that log is set aside first, under a new name.
+    /// </summary>
+    static string? FindEmpty(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length > 0)
+            return null;
+        var message = $"{path} was empty (0 bytes), as after a crash while it was being made or a truncation; a new database was made in it, without the players stored before";
+        var log = new FileInfo(path + "-wal");
+        if (!log.Exists || log.Length == 0)
+            return message;
+        var (bytes, kept) = (log.Length, $"{log.FullName}.{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}");
+        log.MoveTo(kept);
+        return $"{message}; its write-ahead log ({bytes} bytes) was kept as {kept}";
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction of its own; any exception rolls it back.</summary>

@@ -44,7 +44,8 @@ public class ExtentionMethodsTests
         Assert.Equal(["C", "B", "A"], new[] { "A" }.TopologicalSort(k => chain[k]));
         Assert.Equal(["C", "B", "A"], new[] { "A", "C", "B" }.TopologicalSort(k => chain[k], throwOnCycle: true));
         Assert.Equal(["B", "A"], new[] { "A" }.TopologicalSort(k => cycle[k]));
-        var failure = Assert.Throws<InvalidOperationException>(() => new[] { "A" }.TopologicalSort(k => cycle[k], throwOnCycle: true));
+        // A general error, of no more particular kind.
+        var failure = Assert.Throws<Exception>(() => new[] { "A" }.TopologicalSort(k => cycle[k], throwOnCycle: true));
         Assert.Equal("Cyclic dependency found", failure.Message);
     }
 
@@ -124,7 +125,7 @@ public class ExtentionMethodsTests
     }
 
     [Fact]
-    public void The_clipboard_and_package_paths_go_through_the_host() => Scenario.Run(static () =>
+    public void The_clipboard_goes_through_the_host_and_package_paths_start_at_the_programs_folder() => Scenario.Run(static () =>
     {
         SceneManager.Register("Empty", _ => { });
         var host = new HeadlessHost();
@@ -133,7 +134,9 @@ public class ExtentionMethodsTests
         "player-42".CopyToClipboard();
 
         Assert.Equal("player-42", host.Clipboard);
-        Assert.Equal("jar:file://" + host.DataPath + "/!assets/ring.mp4", FileHelper.GetStreamingAssetsPath("ring.mp4"));
+        var program = Path.GetDirectoryName(typeof(FileHelper).Assembly.Location)!;
+        Assert.NotEqual(program, Path.TrimEndingDirectorySeparator(Path.GetFullPath(host.DataPath)));
+        Assert.Equal($"jar:file://{program}/!assets/ring.mp4", FileHelper.GetStreamingAssetsPath("ring.mp4"));
         Assert.Equal("/tmp/ring.mp4", FileHelper.GetStreamingAssetsPath("/tmp/ring.mp4"));
     });
 

@@ -26,9 +26,21 @@ public class ManifestTests
         {
             var filter = fields[field].GetCustomAttribute<LinkInterfaceFilterAttribute>()?.interfaceType;
             Assert.True(filter is not null, $"the manifest's field {field} names no interface");
-            Assert.Equal(linked, $"{filter.FullName}, {filter.Assembly.GetName().Name}");
+            Assert.Equal(linked, filter.AssemblyQualifiedName);
         }
     }
+
+    /// <summary>Links compare by their stored names, so each shipped link equals the link made in code from the classes it names.</summary>
+    [Fact]
+    public void The_shipped_links_store_the_assembly_qualified_names_that_links_made_in_code_store() => Scenario.Run(static () =>
+    {
+        var links = ManifestLinks.Manifest().GetModuleLinks().Concat(ManifestLinks.AdManagers()).ToList();
+
+        // The 22 links of the manifest that name a class, and the mediator's one ad module.
+        Assert.Equal(23, links.Count);
+        foreach (var link in links)
+            Assert.Equal(ModuleLink.Create(link.ImplementationType!, link.InterfaceType!, link.BehaviourLink, link.ConfigLink), link);
+    });
 
     [Fact]
     public void The_manifest_makes_the_custom_offer_wall_by_its_interface() => Scenario.Run(static () =>

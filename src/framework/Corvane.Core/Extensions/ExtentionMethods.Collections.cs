@@ -56,7 +56,7 @@ public static partial class ExtentionMethods
         if (!visited.Add(item))
         {
             if (throwOnCycle && !sorted.Contains(item))
-                throw new InvalidOperationException("Cyclic dependency found");
+                throw new Exception("Cyclic dependency found");
             return;
         }
         foreach (var dependency in dependencies(item))
