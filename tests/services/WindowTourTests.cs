@@ -109,12 +109,21 @@ public class WindowTourTests
         Assert.Equal((1, false, true), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
         Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.Elements.ActiveElementsCount, Shows(window.PlayerEntry)));
 
-        // The connection panel of the window tells when the player is offline.
+        // The connection panel of the window tells when the player is offline. Its template shows
+        // nothing while connected, so the test gives it an object of its own for that state.
         var panel = window.EngineObject.GetComponentInChildren<ConnectionPanel>()!;
-        Assert.True(panel.connectedState.TrueForAll(static o => o.ActiveInHierarchy));
+        var online = new RingTower.Engine.Objects.EngineObject("Online");
+        panel.connectedState.Add(online);
+        var offline = Assert.Single(panel.disconnectedState);
+        Assert.False(offline.ActiveSelf);
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.True(panel.disconnectedState.TrueForAll(static o => o.ActiveInHierarchy) && !panel.connectedState.Exists(static o => o.ActiveInHierarchy));
+        Assert.Equal((true, false), (offline.ActiveSelf, online.ActiveSelf));
+        Assert.True(Shows(offline));
         Assert.Equal("You are offline", panel.StatusText!.Text);
+
+        Assert.Equal(CloudActionResult.Success, Game.Await(host, Game.Auth.Login()));
+        host.Step();
+        Assert.Equal((false, true), (offline.ActiveSelf, online.ActiveSelf));
     });
 }
