@@ -6,8 +6,9 @@ using RingTower.Engine.UI;
 namespace Corvane.Utils.UI;
 
 /// <summary>
-/// Links the backend account to Facebook, or unlinks it, and shows which. It hides itself where no
-/// Facebook linking module runs; a failure is shown in the message pop-up. Main thread only.
+/// Links the backend account to Facebook, or unlinks it, and shows which. Until it has found the
+/// Facebook linking module it looks for it at every enabling and hides itself again where none runs;
+/// a failure is shown in the message pop-up. Main thread only.
 /// </summary>
 public class LinkFacebookButton : Component, IPointerClickHandler
 {
@@ -17,7 +18,11 @@ public class LinkFacebookButton : Component, IPointerClickHandler
     public EngineObject? contentRoot;
     public Label? NameText { get; set; }
 
+    /// <summary>Shown for a failure that carries no text of its own: the Facebook sign-in did not complete.</summary>
+    const string SignInFailedKey = "#facebook_login_failed";
+
     [NotCopied] IFacebookCloudAuthentication? facebook;
+    /// <summary>A look-up waits for the start-up to end; enablings meanwhile ask for no second one.</summary>
     [NotCopied] bool waiting;
 
     protected override void OnEnable()
@@ -30,6 +35,7 @@ public class LinkFacebookButton : Component, IPointerClickHandler
 
     void Attach(IFacebookCloudAuthentication? module)
     {
+        waiting = false;
         if (module is null)
         {
             EngineObject.SetActive(false);
@@ -116,7 +122,8 @@ public class LinkFacebookButton : Component, IPointerClickHandler
         if (IsDestroying)
             return;
         SetLoading(false);
-        App.Core?.WindowsManager?.Show<PopUpWindow, string>(failure?.Message ?? "generic_error");
+        var message = failure is null ? "generic_error" : failure.Message is { Length: > 0 } text ? text : SignInFailedKey;
+        App.Core?.WindowsManager?.Show<PopUpWindow, string>(message);
         if (failure is not null)
             Log.Exception(failure, Name);
     }
