@@ -63,11 +63,14 @@ public class WindowTourTests
         Game.Pump(host, static () => !Window<PopUpMessage>().IsShown);
         Settle(host);
 
-        // Offline: the status turns red, renaming is out of reach and connect is offered.
+        // Offline: the status turns red and connect is offered; the rename button keeps its look but opens nothing.
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.Equal(("Offline", window.offlineStatusColor, true, false),
+        Assert.Equal(("Offline", window.offlineStatusColor, true, true),
             (window.connectionStatusText.Text, window.connectionStatusText.Color, Shows(window.connectButton), window.changeNameButton!.Interactable));
+        Click(host, window.changeNameButton);
+        Settle(host);
+        Assert.False(entry.IsShown);
 
         // Logged out only the login panel shows; playing at once logs the same player in and closes.
         var id = Game.Auth.Profile.Id;
