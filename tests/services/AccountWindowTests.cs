@@ -84,7 +84,7 @@ public class AccountWindowTests
         var panel = OpenLeaderboardWindow(host).EngineObject.GetComponentInChildren<ConnectionPanel>()!;
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.True(Shows(panel.ReconnectButton));
+        Assert.True(Shows(panel.reconnectButton));
 
         if (hang)
             standIn.Hold("LoginWithCustomID");
@@ -93,12 +93,12 @@ public class AccountWindowTests
         var started = host.Seconds;
         Game.Auth.LoginWithDeviceId();
         Game.Pump(host, () => Shows(panel.connectingIcon));
-        Assert.Equal("Connecting…", panel.StatusText!.Text);
+        Assert.Equal("Connecting…", panel.statusText!.Text);
 
         Game.Pump(host, () => !Shows(panel.connectingIcon));
         Assert.InRange(host.Seconds - started, 0, within);
-        Assert.Equal("You are offline", panel.StatusText.Text);
-        Assert.True(Shows(panel.ReconnectButton));
+        Assert.Equal("You are offline", panel.statusText.Text);
+        Assert.True(Shows(panel.reconnectButton));
         standIn.Release("LoginWithCustomID");
     }
 }

@@ -34,7 +34,7 @@ public class WindowTourTests
         var popUp = Window<SyncCloudSaveWindowPopUp>();
         Assert.False(Shows(window.loadingPanel));
         var row = Assert.Single(popUp.cloudSaveValues!.GetActiveElements<CloudSaveValueDescription>().OfType<CloudSaveValueDescription>());
-        Assert.Equal(("level", "24"), (row.NameText!.Text, row.ValueText!.Text));
+        Assert.Equal(("level", "24"), (row.nameText!.Text, row.valueText!.Text));
         Assert.Equal("Saved 1\u00A0min ago", popUp.saveTimestampText!.Text);
         Click(host, popUp.syncCloudSaveButton!);
         Assert.Equal(24, Assert.IsType<GameSave>(applied).level);
@@ -44,7 +44,7 @@ public class WindowTourTests
         Click(host, window.changeNameButton!);
         Settle(host);
         var entry = Window<EnterTextWindow>();
-        Assert.Equal(("Choose your name", "Ringo"), (entry.Title!.Text, entry.textField!.Text));
+        Assert.Equal(("Choose your name", "Ringo"), (entry.title!.Text, entry.textField!.Text));
         // The field takes at most 12 characters, typed as a player types them.
         entry.textField.Text = "";
         Click(host, entry.textField);
@@ -93,24 +93,24 @@ public class WindowTourTests
 
         standIn.Hold("GetLeaderboard");
         var window = OpenLeaderboardWindow(host);
-        var tabs = window.Toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
+        var tabs = window.toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
         Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.NameText!.Text));
-        Assert.Equal((0, true, false), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
+        Assert.Equal((0, true, false), (window.toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
         Assert.Equal((true, false), (Shows(window.loadingPanel), Shows(window.EmptyPanel)));
 
         standIn.Release("GetLeaderboard");
         Game.Pump(host, () => !Shows(window.loadingPanel));
         host.Step();
-        var rows = window.Elements!.GetActiveElements<LeaderboardEntryView>().OfType<LeaderboardEntryView>().Select(static r => (r.Position!.Text, r.DisplayName!.Text, r.Score!.Text)).ToList();
+        var rows = window.elements!.GetActiveElements<LeaderboardEntryView>().OfType<LeaderboardEntryView>().Select(static r => (r.position!.Text, r.displayName!.Text, r.score!.Text)).ToList();
         Assert.Equal([("1", "Bea", "512K"), ("2", "Ringo", "4,20K")], rows);
-        Assert.Equal(("2", "Ringo"), (window.PlayerEntry!.Position!.Text, window.PlayerEntry.DisplayName!.Text));
+        Assert.Equal(("2", "Ringo"), (window.playerEntry!.position!.Text, window.playerEntry.displayName!.Text));
 
         // The second tab's board is empty on the server: the empty state, and no row of the player's.
         Click(host, tabs[1]);
         Game.Pump(host, () => !Shows(window.loadingPanel) && standIn.Bodies("GetLeaderboard").Count == 2);
         host.Step();
-        Assert.Equal((1, false, true), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
-        Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.Elements.ActiveElementsCount, Shows(window.PlayerEntry)));
+        Assert.Equal((1, false, true), (window.toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
+        Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.elements.ActiveElementsCount, Shows(window.playerEntry)));
 
         // The connection panel of the window tells when the player is offline. Its template shows
         // nothing while connected, so the test gives it an object of its own for that state.
@@ -123,7 +123,7 @@ public class WindowTourTests
         host.Step();
         Assert.Equal((true, false), (offline.ActiveSelf, online.ActiveSelf));
         Assert.True(Shows(offline));
-        Assert.Equal("You are offline", panel.StatusText!.Text);
+        Assert.Equal("You are offline", panel.statusText!.Text);
 
         Assert.Equal(CloudActionResult.Success, Game.Await(host, Game.Auth.Login()));
         host.Step();

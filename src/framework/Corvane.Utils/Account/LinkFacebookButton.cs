@@ -12,11 +12,11 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class LinkFacebookButton : Component, IPointerClickHandler
 {
-    public Label? StatusText { get; set; }
+    public Label? statusText;
     public EngineObject? loadingIcon;
     public EngineObject? statusCheckmark;
     public EngineObject? contentRoot;
-    public Label? NameText { get; set; }
+    public Label? nameText;
 
     /// <summary>Shown for a failure that carries no text of its own: the Facebook sign-in did not complete.</summary>
     const string SignInFailedKey = "#facebook_login_failed";
@@ -73,18 +73,18 @@ public class LinkFacebookButton : Component, IPointerClickHandler
     {
         SetLoading(false);
         statusCheckmark?.SetActive(true);
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get("#unlink_account");
-        FacebookName.Show(NameText, profile, this);
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get("#unlink_account");
+        FacebookName.Show(nameText, profile, this);
     }
 
     void ShowUnlinked()
     {
         SetLoading(false);
-        if (NameText is not null)
-            NameText.Text = "";
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get("#link_account");
+        if (nameText is not null)
+            nameText.Text = "";
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get("#link_account");
         statusCheckmark?.SetActive(false);
     }
 
