@@ -52,6 +52,20 @@ public class AccountWindowTests
         Assert.False(Shows(window.loginToFacebookButton));
     });
 
+    [Fact]
+    public void A_link_whose_Facebook_sign_in_does_not_complete_says_so_in_the_pop_up() => Backend.Run(static (string url, string dataDir) =>
+    {
+        var host = Start(url, dataDir, windows: true);
+        var window = OpenAccountWindow(host);
+        TestFacebookSignIn.Next = SignInOutcome.NoProfile;
+
+        Click(host, window.linkFacebookButton!);
+        Game.Pump(host, static () => Window<PopUpWindow>().IsShown);
+
+        Assert.Equal("The Facebook login did not go through.", Window<PopUpWindow>().messageText!.Text);
+        Assert.False(Facebook.IsLinked());
+    });
+
     [Theory]
     // The service refuses at once: the connection drops and the attempt is over.
     [InlineData(false, 1.0)]
@@ -70,7 +84,7 @@ public class AccountWindowTests
         var panel = OpenLeaderboardWindow(host).EngineObject.GetComponentInChildren<ConnectionPanel>()!;
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.True(Shows(panel.ReconnectButton));
+        Assert.True(Shows(panel.reconnectButton));
 
         if (hang)
             standIn.Hold("LoginWithCustomID");
@@ -79,12 +93,12 @@ public class AccountWindowTests
         var started = host.Seconds;
         Game.Auth.LoginWithDeviceId();
         Game.Pump(host, () => Shows(panel.connectingIcon));
-        Assert.Equal("Connecting…", panel.StatusText!.Text);
+        Assert.Equal("Connecting…", panel.statusText!.Text);
 
         Game.Pump(host, () => !Shows(panel.connectingIcon));
         Assert.InRange(host.Seconds - started, 0, within);
-        Assert.Equal("You are offline", panel.StatusText.Text);
-        Assert.True(Shows(panel.ReconnectButton));
+        Assert.Equal("You are offline", panel.statusText.Text);
+        Assert.True(Shows(panel.reconnectButton));
         standIn.Release("LoginWithCustomID");
     }
 }

@@ -41,10 +41,11 @@ public class FacebookTests
     });
 
     [Theory]
-    [InlineData((int)SignInOutcome.NoProfile, (int)CloudActionResult.UnknownError, "The player closed the sign-in")]
+    // A sign-in that ends without success fails the link without a message; one that fails passes its failure on.
+    [InlineData((int)SignInOutcome.NoProfile, (int)CloudActionResult.UnknownError, "")]
     [InlineData((int)SignInOutcome.Rejected, (int)CloudActionResult.UnknownError, "No network")]
     // A profile without the success flag still logs in (the service does not know this token), but does not link.
-    [InlineData((int)SignInOutcome.ProfileWithoutSuccess, (int)CloudActionResult.AccountNotFound, "#facebook_login_failed")]
+    [InlineData((int)SignInOutcome.ProfileWithoutSuccess, (int)CloudActionResult.AccountNotFound, "")]
     public void A_failed_Facebook_sign_in_fails_the_login_and_the_link(int outcome, int login, string linkFailure)
     {
         using var backend = Backend.Start();
@@ -72,6 +73,44 @@ public class FacebookTests
         Assert.Equal("IFacebookProfile Module not found", Game.Failure(host, Facebook.LinkAccount()).Message);
         Assert.Equal("IFacebookProfile Module not found", Game.Failure(host, Facebook.UnlinkAccount()).Message);
         Assert.DoesNotContain(standIn.Sent, static r => r.Name.Contains("Facebook", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void A_Facebook_login_answered_without_player_info_rejects_but_still_announces_the_sign_in_and_links_the_device() => Backend.Run(static (string url, string dataDir) =>
+    {
+        using var standIn = new StandInBackend(url);
+        var host = Start(standIn.Url, dataDir);
+        var account = Game.Auth.Profile!.Id;
+        var logins = 0;
+        Facebook.OnLogin += () => logins++;
+        standIn.Answer("LoginWithFacebook", 200, """{"code":200,"status":"OK","data":{"SessionTicket":"ticket-without-info","PlayFabId":"someone","NewlyCreated":false}}""");
+
+        Assert.Equal("PLAYFAB: Empty payload!", Game.Failure(host, Facebook.Login()).Message);
+
+        Assert.Equal((1, account), (logins, Game.Auth.Profile!.Id));
+        Game.Pump(host, () => standIn.Bodies("LinkAndroidDeviceID").Count == 1);
+    });
+
+    [Fact]
+    public void Without_an_account_module_the_linking_module_starts_and_refuses_every_operation() => Scenario.Run(static () =>
+    {
+        RingTower.Engine.Resources.Register("Configs/LinkingAlone", static () => new Corvane.Playfab.PlayfabConfig { titleId = "LOCAL" });
+        var host = Engagement.Start(Backend.NewDataDir(), null,
+            Engagement.Bind<IFacebookCloudAuthentication, Corvane.Playfab.PlayfabFacebookManager>("Configs/LinkingAlone"), Engagement.Bind<IFacebookProfile, TestFacebookSignIn>());
+        Engagement.Pump(host, static () => Corvane.Core.App.Initialized);
+        var facebook = Engagement.Module<IFacebookCloudAuthentication>();
+
+        CloudActionResult? login = null;
+        Exception? linkFailure = null, unlinkFailure = null;
+        facebook.Login().Done(result => login = result);
+        facebook.LinkAccount().Catch(failure => linkFailure = failure);
+        facebook.UnlinkAccount().Catch(failure => unlinkFailure = failure);
+        host.Step();
+
+        Assert.Equal((false, null), (facebook.IsLinked(), facebook.Profile));
+        Assert.Equal(CloudActionResult.UnknownError, login);
+        Assert.Equal(("ICloudAuthentication Module not found", "ICloudAuthentication Module not found"), (linkFailure?.Message, unlinkFailure?.Message));
+        Assert.Equal(0, ((TestFacebookSignIn)Corvane.Core.App.Core!.GetModule<IFacebookProfile>()!).SignIns);
     });
 
     [Fact]

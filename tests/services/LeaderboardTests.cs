@@ -47,6 +47,37 @@ public class LeaderboardTests
         }, backend.Url, backend.DataDir);
     }
 
+    [Fact]
+    public void Rows_a_holder_keeps_stay_as_they_were_when_later_fetches_answer()
+    {
+        using var backend = Backend.Start();
+        OtherPlayers.Post(backend.Url, "device-of-bea", "Bea", LeaderboardId, 3500);
+        Scenario.Run(static (string url, string dataDir) =>
+        {
+            using var standIn = new StandInBackend(url);
+            var host = Start(standIn.Url, dataDir);
+            var board = Board;
+            TestScores.Scores[LeaderboardId] = 12345;
+            Game.Await(host, Board.PostScore());
+            var mine = board.GetPlayerEntry()!;
+
+            // The global answer arrives after the friends' one that the holder keeps.
+            standIn.Hold("GetLeaderboard");
+            var everyone = board.FetchEntries(isFriendsOnly: false);
+            var friends = Game.Await(host, board.FetchEntries(isFriendsOnly: true)).ToList();
+            standIn.Release("GetLeaderboard");
+            Game.Await(host, everyone);
+            Assert.Equal([(1L, null, 12300)], friends.Select(static r => (r.Position, r.DisplayName, (int)r.Score.Value)));
+
+            // A replaced player row and a replaced list are not served again while held.
+            Game.Await(host, board.FetchPlayerEntry());
+            Game.Await(host, board.FetchEntries(isFriendsOnly: false));
+            Assert.Equal([(1L, null, 12300)], friends.Select(static r => (r.Position, r.DisplayName, (int)r.Score.Value)));
+            Assert.Equal((2L, null, 12300), (mine.Position, mine.DisplayName, (int)mine.Score.Value));
+            Assert.Equal([(1L, "Bea", 500_000), (2L, null, 12300)], board.GetPlayers().Select(static r => (r.Position, r.DisplayName, (int)r.Score.Value)));
+        }, backend.Url, backend.DataDir);
+    }
+
     [Theory]
     [InlineData(999, 999, 999)]
     [InlineData(1000, 1100, 1000)]

@@ -22,16 +22,16 @@ public class LeaderboardWindowTests
         host.Step();
 
         Assert.True(Shows(window.EmptyPanel));
-        Assert.Equal(0, window.Elements!.ActiveElementsCount);
+        Assert.Equal(0, window.elements!.ActiveElementsCount);
         // The player's own row comes from its own request.
-        Assert.Equal(("1", "4,20K"), (window.PlayerEntry!.Position!.Text, window.PlayerEntry.Score!.Text));
+        Assert.Equal(("1", "4,20K"), (window.playerEntry!.position!.Text, window.playerEntry.score!.Text));
 
         standIn.PassOn("GetLeaderboard");
-        window.Toolbar!.SetSelected(0);
+        window.toolbar!.SetSelected(0);
         Assert.True(Shows(window.loadingPanel));
         Game.Pump(host, () => !Shows(window.loadingPanel));
 
         Assert.False(Shows(window.EmptyPanel));
-        Assert.Equal(1, window.Elements.ActiveElementsCount);
+        Assert.Equal(1, window.elements.ActiveElementsCount);
     });
 }

@@ -11,6 +11,13 @@ public class NotificationTests
 {
     const string QuickConfig = "Configs/QuickNotifications";
 
+    static HeadlessHost StartNotificationsOn(string dataDir)
+    {
+        var host = Start(dataDir, null, Bind<INotificationsManager, AndroidNotificationsManager>(EngagementContent.NotificationsConfigPath));
+        Pump(host, static () => Corvane.Core.App.Initialized);
+        return host;
+    }
+
     static HeadlessHost StartNotifications(string configPath)
     {
         RingTower.Engine.Resources.Register(QuickConfig, static () => new NotificationsConfig
@@ -59,6 +66,33 @@ public class NotificationTests
         Assert.Equal(2, LocalNotifications.Scheduled.Count);
         host.Step();
     });
+
+    [Fact]
+    public void A_later_run_cancels_only_its_own_notifications_under_the_keys_an_earlier_run_left()
+    {
+        var dataDir = Backend.NewDataDir();
+        Scenario.Run(static (string dataDir) =>
+        {
+            StartNotificationsOn(dataDir);
+            Module<INotificationsManager>().ScheduleDefault("#wheel_title", "#wheel_message", 3600);
+            RingTower.Engine.Engine.SetPaused(true);
+            Assert.Equal(2, LocalNotifications.Scheduled.Count);
+            RingTower.Engine.Engine.Quit();
+        }, dataDir);
+        Scenario.Run(static (string dataDir) =>
+        {
+            StartNotificationsOn(dataDir);
+            var notifications = Module<INotificationsManager>();
+
+            notifications.ScheduleDefault("#quest_title", "#quest_message", 600);
+            notifications.ScheduleDefault("#wheel_title", "#wheel_message", 3600);
+            RingTower.Engine.Engine.SetPaused(true);
+
+            // The record still holds the first run's ids under the wheel's and the come-back keys.
+            Assert.Equal(["#quest_title", "#wheel_title", "The tower is waiting"], LocalNotifications.Scheduled.Select(static n => n.Notification.Title));
+            Assert.Equal(3, LocalNotifications.Scheduled.Select(static n => n.Id).Distinct().Count());
+        }, dataDir);
+    }
 
     [Theory]
     [InlineData(false)]

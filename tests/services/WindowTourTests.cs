@@ -34,7 +34,7 @@ public class WindowTourTests
         var popUp = Window<SyncCloudSaveWindowPopUp>();
         Assert.False(Shows(window.loadingPanel));
         var row = Assert.Single(popUp.cloudSaveValues!.GetActiveElements<CloudSaveValueDescription>().OfType<CloudSaveValueDescription>());
-        Assert.Equal(("level", "24"), (row.NameText!.Text, row.ValueText!.Text));
+        Assert.Equal(("level", "24"), (row.nameText!.Text, row.valueText!.Text));
         Assert.Equal("Saved 1\u00A0min ago", popUp.saveTimestampText!.Text);
         Click(host, popUp.syncCloudSaveButton!);
         Assert.Equal(24, Assert.IsType<GameSave>(applied).level);
@@ -44,7 +44,7 @@ public class WindowTourTests
         Click(host, window.changeNameButton!);
         Settle(host);
         var entry = Window<EnterTextWindow>();
-        Assert.Equal(("Choose your name", "Ringo"), (entry.Title!.Text, entry.textField!.Text));
+        Assert.Equal(("Choose your name", "Ringo"), (entry.title!.Text, entry.textField!.Text));
         // The field takes at most 12 characters, typed as a player types them.
         entry.textField.Text = "";
         Click(host, entry.textField);
@@ -63,11 +63,14 @@ public class WindowTourTests
         Game.Pump(host, static () => !Window<PopUpMessage>().IsShown);
         Settle(host);
 
-        // Offline: the status turns red, renaming is out of reach and connect is offered.
+        // Offline: the status turns red and connect is offered; the rename button keeps its look but opens nothing.
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.Equal(("Offline", window.offlineStatusColor, true, false),
+        Assert.Equal(("Offline", window.offlineStatusColor, true, true),
             (window.connectionStatusText.Text, window.connectionStatusText.Color, Shows(window.connectButton), window.changeNameButton!.Interactable));
+        Click(host, window.changeNameButton);
+        Settle(host);
+        Assert.False(entry.IsShown);
 
         // Logged out only the login panel shows; playing at once logs the same player in and closes.
         var id = Game.Auth.Profile.Id;
@@ -90,31 +93,40 @@ public class WindowTourTests
 
         standIn.Hold("GetLeaderboard");
         var window = OpenLeaderboardWindow(host);
-        var tabs = window.Toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
+        var tabs = window.toolbar!.EngineObject.GetComponent<ElementSet>()!.GetActiveElements<ToolbarButton>().OfType<ToolbarButton>().ToList();
         Assert.Equal(["Best score", "Level"], tabs.Select(static t => t.nameText!.Text));
-        Assert.Equal((0, true, false), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
+        Assert.Equal((0, true, false), (window.toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
         Assert.Equal((true, false), (Shows(window.loadingPanel), Shows(window.EmptyPanel)));
 
         standIn.Release("GetLeaderboard");
         Game.Pump(host, () => !Shows(window.loadingPanel));
         host.Step();
-        var rows = window.Elements!.GetActiveElements<LeaderboardEntryView>().OfType<LeaderboardEntryView>().Select(static r => (r.Position!.Text, r.DisplayName!.Text, r.Score!.Text)).ToList();
+        var rows = window.elements!.GetActiveElements<LeaderboardEntryView>().OfType<LeaderboardEntryView>().Select(static r => (r.position!.Text, r.displayName!.Text, r.score!.Text)).ToList();
         Assert.Equal([("1", "Bea", "512K"), ("2", "Ringo", "4,20K")], rows);
-        Assert.Equal(("2", "Ringo"), (window.PlayerEntry!.Position!.Text, window.PlayerEntry.DisplayName!.Text));
+        Assert.Equal(("2", "Ringo"), (window.playerEntry!.position!.Text, window.playerEntry.displayName!.Text));
 
         // The second tab's board is empty on the server: the empty state, and no row of the player's.
         Click(host, tabs[1]);
         Game.Pump(host, () => !Shows(window.loadingPanel) && standIn.Bodies("GetLeaderboard").Count == 2);
         host.Step();
-        Assert.Equal((1, false, true), (window.Toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
-        Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.Elements.ActiveElementsCount, Shows(window.PlayerEntry)));
+        Assert.Equal((1, false, true), (window.toolbar.SelectedTab.Value, tabs[0].Selected, tabs[1].Selected));
+        Assert.Equal((true, 0, false), (Shows(window.EmptyPanel), window.elements.ActiveElementsCount, Shows(window.playerEntry)));
 
-        // The connection panel of the window tells when the player is offline.
+        // The connection panel of the window tells when the player is offline. Its template shows
+        // nothing while connected, so the test gives it an object of its own for that state.
         var panel = window.EngineObject.GetComponentInChildren<ConnectionPanel>()!;
-        Assert.True(panel.connectedState.TrueForAll(static o => o.ActiveInHierarchy));
+        var online = new RingTower.Engine.Objects.EngineObject("Online");
+        panel.connectedState.Add(online);
+        var offline = Assert.Single(panel.disconnectedState);
+        Assert.False(offline.ActiveSelf);
         Game.Auth.NotifyAboutDisconnect();
         host.Step();
-        Assert.True(panel.disconnectedState.TrueForAll(static o => o.ActiveInHierarchy) && !panel.connectedState.Exists(static o => o.ActiveInHierarchy));
-        Assert.Equal("You are offline", panel.StatusText!.Text);
+        Assert.Equal((true, false), (offline.ActiveSelf, online.ActiveSelf));
+        Assert.True(Shows(offline));
+        Assert.Equal("You are offline", panel.statusText!.Text);
+
+        Assert.Equal(CloudActionResult.Success, Game.Await(host, Game.Auth.Login()));
+        host.Step();
+        Assert.Equal((false, true), (offline.ActiveSelf, online.ActiveSelf));
     });
 }

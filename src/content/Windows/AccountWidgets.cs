@@ -41,8 +41,8 @@ static class AccountWidgets
         content.SetParent(rect, worldPositionStays: false);
         spinner.SetParent(rect, worldPositionStays: false);
         button = rect.Add<LinkFacebookButton>();
-        button.StatusText = statusText;
-        button.NameText = nameText;
+        button.statusText = statusText;
+        button.nameText = nameText;
         button.statusCheckmark = tick.EngineObject;
         button.contentRoot = content.EngineObject;
         button.loadingIcon = spinner.EngineObject;
@@ -72,9 +72,9 @@ static class AccountWidgets
         strip.Fill();
         panel = rect.Add<ConnectionPanel>();
         panel.disconnectedState = [strip.EngineObject];
-        panel.ReconnectButton = reconnectButton;
+        panel.reconnectButton = reconnectButton;
         panel.connectingIcon = spinner.EngineObject;
-        panel.StatusText = statusText;
+        panel.statusText = statusText;
         return rect;
     }
 }

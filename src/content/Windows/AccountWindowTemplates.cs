@@ -109,7 +109,7 @@ public static class AccountWindowTemplates
                 Body("#name_rules"),
                 PrimaryButton("#confirm", out var confirm)));
         window.closeButton = close;
-        window.Title = title;
+        window.title = title;
         window.textField = field;
         window.confirmButton = confirm;
         return window.EngineObject;
@@ -128,8 +128,8 @@ public static class AccountWindowTemplates
         rowLook.CornerRadius = 28f;
         row.Get<RowLayout>().Padding = new Padding(36f, 36f, 0f, 0f);
         var description = row.Add<CloudSaveValueDescription>();
-        description.NameText = nameText;
-        description.ValueText = value;
+        description.nameText = nameText;
+        description.valueText = value;
         var values = Column(16f, row);
         var set = values.Add<ElementSet>();
         set.Template = description;

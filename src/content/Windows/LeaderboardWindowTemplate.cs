@@ -50,9 +50,9 @@ static class LeaderboardWindowTemplate
 
         var window = Screen<LeaderboardWindow>("LeaderboardWindow", "#leaderboards_title", showTopBar: false,
             Node("Content", tabs, modes, body, connection, player));
-        window.Toolbar = toolbar;
-        window.Elements = elements;
-        window.PlayerEntry = playerView;
+        window.toolbar = toolbar;
+        window.elements = elements;
+        window.playerEntry = playerView;
         window.loadingPanel = loading.EngineObject;
         window.EmptyPanel = empty.EngineObject;
         window.globalLeaderboardsButton = globalButton;
@@ -146,11 +146,11 @@ static class LeaderboardWindowTemplate
         layout.ChildAlignment = Alignment.MiddleLeft;
         Raise(row, mine ? Theme.Accent : Theme.Paper, mine ? Theme.AccentEdge : Theme.PaperEdge, Theme.ButtonRadius);
         view = row.Add<LeaderboardEntryView>();
-        view.Position = position;
-        view.DisplayName = displayName;
-        view.Score = scoreText;
-        view.Avatar = avatar;
-        view.ValueIcon = icon.Get<Image>();
+        view.position = position;
+        view.displayName = displayName;
+        view.score = scoreText;
+        view.avatar = avatar;
+        view.valueIcon = icon.Get<Image>();
         return row;
     }
 

@@ -1,4 +1,5 @@
 using RingTower.Engine;
+using RingTower.Engine.Storage;
 
 namespace RingTower.Platform.Notifications;
 
@@ -8,7 +9,9 @@ namespace RingTower.Platform.Notifications;
 /// foreground is handed to <see cref="NotificationReceived"/>; one that falls due while the window is
 /// in the background (paused and without focus: minimised, or left for a browser) is shown on the
 /// desktop through <c>notify-send</c> where that exists. Nothing outlives the game: quitting cancels
-/// every pending notification. Timers fire on thread-pool threads; all state sits under one lock.
+/// every pending notification. Ids go on counting from the last run on the same data folder (the
+/// count is kept in the preferences), so an id remembered from an earlier run never names one of
+/// this run's notifications. Timers fire on thread-pool threads; all state sits under one lock.
 /// </summary>
 public static class LocalNotifications
 {
@@ -16,7 +19,10 @@ public static class LocalNotifications
     static readonly Dictionary<int, Pending> PendingById = [];
     static readonly Dictionary<string, NotificationChannelInfo> Channels = [];
     static readonly HashSet<int> DisplayedIds = [];
-    static int _lastId;
+    /// <summary>The preference that holds the last id handed out.</summary>
+    public const string LastIdKey = "LocalNotifications.lastId";
+
+    static int? _lastId;
     static bool _initialized;
     static bool _shutDown;
 
@@ -44,12 +50,15 @@ public static class LocalNotifications
     /// <summary>The notification that opened the game: a desktop game is never opened by one.</summary>
     public static ReceivedNotification? GetLastNotificationIntent() => null;
 
-    /// <summary>Schedules <paramref name="notification"/> on <paramref name="channelId"/> and answers its id; after quitting nothing is scheduled.</summary>
+    /// <summary>
+    /// Schedules <paramref name="notification"/> on <paramref name="channelId"/> and answers its id, one
+    /// that no earlier run on this data folder gave out; after quitting nothing is scheduled. Main thread.
+    /// </summary>
     public static int Send(LocalNotification notification, string channelId)
     {
         lock (Gate)
         {
-            var id = ++_lastId;
+            var id = NextId();
             if (_shutDown)
                 return id;
             if (!Channels.ContainsKey(channelId))
@@ -123,6 +132,15 @@ public static class LocalNotifications
         lock (Gate)
             _shutDown = true;
         CancelAll();
+    }
+
+    /// <summary>The next id, stored at once in memory and with the preferences' next save.</summary>
+    static int NextId()
+    {
+        var last = _lastId ?? Preferences.GetInt(LastIdKey);
+        _lastId = last is int.MaxValue or < 0 ? 1 : last + 1;
+        Preferences.SetInt(LastIdKey, _lastId.Value);
+        return _lastId.Value;
     }
 
     static void Fire(int id)

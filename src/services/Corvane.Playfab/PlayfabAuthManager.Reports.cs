@@ -13,7 +13,7 @@ public partial class PlayfabAuthManager
     /// <summary>The outside app whose presence the install-referrer report tells.</summary>
     const string RobloxPackage = "com.roblox.client";
 
-    /// <summary>The question asked before the web page opens, with {0} for the host; also its key in the translation sheet.</summary>
+    /// <summary>The question asked before the web page opens, with {0} for the host.</summary>
     public const string LeaveGameQuestion = "You are about to leave the game to <b>{0}</b>. If you agree, press 'Okay' to proceed.";
 
     void OnModulesInitialized()
@@ -75,12 +75,9 @@ public partial class PlayfabAuthManager
             RingTower.Engine.Log.Error(LogPrefix + "Cannot ask before leaving the game: the window manager shows no pop-ups");
             return;
         }
-        var hostName = WebInterfaceAddress.HostName(Host);
-        // The pop-up looks its text up as a key, which cannot carry a host known only here, so the
-        // sheet's row is filled in first; without a row the English text stands as the key itself.
-        var question = App.GetModule<ILocalizationManager>() is { } local
-            ? local.GetText(LeaveGameQuestion, hostName)
-            : string.Format(CultureInfo.InvariantCulture, LeaveGameQuestion, hostName);
+        // The pop-up looks the finished question up as a key: it shows as it stands unless the sheet
+        // has a row for it, host name included.
+        var question = string.Format(CultureInfo.InvariantCulture, LeaveGameQuestion, WebInterfaceAddress.HostName(Host));
         prompt.ShowPopUp(question, () =>
         {
             Application.OpenUrl(WebInterfaceAddress.For(Host, loggedInCustomId, TitleId, DeviceInfo.Current.Platform));

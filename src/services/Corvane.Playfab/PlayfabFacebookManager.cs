@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvane.Core;
 using RingTower.Platform.Backend;
 using RingTower.Platform.Device;
@@ -15,12 +16,14 @@ namespace Corvane.Playfab;
 public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
 {
     const string NoFacebookModule = "IFacebookProfile Module not found";
+    const string NoAccountModule = "ICloudAuthentication Module not found";
 
     /// <summary>What a Facebook login asks the service to include: the profile and the account info.</summary>
     static readonly PlayerCombinedInfoRequestParams infoRequestParameters = new() { GetPlayerProfile = true, GetUserAccountInfo = true };
 
     IFacebookProfile? facebook;
-    ICloudAuthentication auth = null!;
+    /// <summary>Null where no account module runs: then nothing signs in, links or unlinks.</summary>
+    ICloudAuthentication? auth;
     PlayfabConfig? config;
 
     /// <summary>Made by the module factory with the manifest link's configuration.</summary>
@@ -28,27 +31,34 @@ public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
 
     public event Action OnLogin = static () => { };
 
-    public FacebookProfile? Profile => auth.Profile?.FacebookProfile;
+    public FacebookProfile? Profile => auth?.Profile?.FacebookProfile;
 
     protected override IPromise GetInitPromise()
     {
-        if (App.GetModule<ICloudAuthentication>() is not { } account)
-            return Promise.Rejected(new InvalidOperationException("PlayfabFacebookManager needs the ICloudAuthentication module"));
-        auth = account;
+        auth = App.GetModule<ICloudAuthentication>();
         facebook = App.GetModule<IFacebookProfile>();
         config = GetModuleConfig<PlayfabConfig>();
         return base.GetInitPromise();
     }
 
-    public bool IsLinked() => auth.LoggedIn && auth.Profile?.LinkedToFacebook() == true;
+    public bool IsLinked() => auth is { LoggedIn: true } && auth.Profile?.LinkedToFacebook() == true;
+
+    /// <summary>True, with the text of the module that is missing logged as an error, unless both modules run.</summary>
+    [MemberNotNullWhen(false, nameof(facebook), nameof(auth))]
+    bool LacksModule(out string missing)
+    {
+        missing = "";
+        if (facebook is not null && auth is not null)
+            return false;
+        missing = facebook is null ? NoFacebookModule : NoAccountModule;
+        LogError("Cannot use Facebook. " + missing);
+        return true;
+    }
 
     public IPromise<CloudActionResult> Login()
     {
-        if (facebook is null)
-        {
-            LogError("Cannot use Facebook. " + NoFacebookModule);
+        if (LacksModule(out _))
             return Promise<CloudActionResult>.Resolved(CloudActionResult.UnknownError);
-        }
         var result = Promise<CloudActionResult>.Create();
         if (facebook.Profile is { } profile)
         {
@@ -79,6 +89,7 @@ public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
     /// <summary>Logs in to the account the token stands for; the service never creates one here.</summary>
     void LoginWithAccessToken(FacebookProfile profile, Promise<CloudActionResult> result)
     {
+        var auth = this.auth!;
         Log("Logging to Facebook using access token...");
         var request = new LoginWithFacebookRequest { AccessToken = profile.AccessToken, TitleId = config?.TitleId ?? auth.TitleId, InfoRequestParameters = infoRequestParameters };
         BackendCall.Send(
@@ -86,9 +97,8 @@ public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
                 answer =>
                 {
                     Log("Logged to Facebook. Getting player info...");
+                    // An answer without a payload rejects the login there; the sign-in is still announced.
                     auth.ProcessExternalLogin(answer.InfoResultPayload, result);
-                    if (answer.InfoResultPayload is null)
-                        return;
                     OnLogin();
                     LinkDeviceId();
                 },
@@ -107,11 +117,8 @@ public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
     public IPromise<FacebookProfile> LinkAccount()
     {
         Log("Trying to link Facebook account...");
-        if (facebook is null)
-        {
-            LogError("Cannot use Facebook. " + NoFacebookModule);
-            return Promise<FacebookProfile>.Rejected(new NotImplementedException(NoFacebookModule));
-        }
+        if (LacksModule(out var missing))
+            return Promise<FacebookProfile>.Rejected(new NotImplementedException(missing));
         var linked = Promise<FacebookProfile>.Create();
         if (facebook.Profile is not null)
         {
@@ -124,21 +131,21 @@ public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
                 if (signIn is { Success: true, Profile: not null })
                     LinkSignedInAccount(facebook, linked);
                 else
-                    linked.Reject(new InvalidOperationException(signIn.Error ?? "#facebook_login_failed"));
+                    linked.Reject(new InvalidOperationException(string.Empty));
             })
-            .Catch(failure => linked.Reject(failure ?? new InvalidOperationException("#facebook_login_failed")));
+            .Catch(failure => linked.Reject(failure ?? new InvalidOperationException(string.Empty)));
         return linked;
     }
 
     /// <summary>Links the signed-in Facebook account once the backend account is logged in and connected.</summary>
-    void LinkSignedInAccount(IFacebookProfile signedIn, Promise<FacebookProfile> linked) => auth.CheckLogin(() =>
+    void LinkSignedInAccount(IFacebookProfile signedIn, Promise<FacebookProfile> linked) => auth!.CheckLogin(() =>
         BackendCall.Send(
             () => BackendClient.LinkFacebookAccount(new LinkFacebookAccountRequest { AccessToken = signedIn.Profile!.AccessToken },
                 answer =>
                 {
                     Log("Facebook account linked: " + BackendJson.ToJson(answer));
                     var profile = signedIn.Profile!;
-                    auth.Profile!.LinkFacebookProfile(profile);
+                    auth!.Profile!.LinkFacebookProfile(profile);
                     linked.Resolve(profile);
                 },
                 error =>
@@ -151,11 +158,8 @@ public class PlayfabFacebookManager : Module, IFacebookCloudAuthentication
 
     public IPromise UnlinkAccount()
     {
-        if (facebook is null)
-        {
-            LogError("Cannot use Facebook. " + NoFacebookModule);
-            return Promise.Rejected(new NotImplementedException(NoFacebookModule));
-        }
+        if (LacksModule(out var missing))
+            return Promise.Rejected(new NotImplementedException(missing));
         if (!auth.Connected.Value)
             return Promise.Rejected(new InvalidOperationException("Cannot unlink facebook account! Not connected!"));
         if (!IsLinked())

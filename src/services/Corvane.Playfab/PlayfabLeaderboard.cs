@@ -8,8 +8,9 @@ namespace Corvane.Playfab;
 /// <summary>
 /// One statistic of the backend as a leaderboard: posts the game's score, periodically or at once, and
 /// reads the top rows, the friends' rows and the player's own row. Rows come from this leaderboard's
-/// pool and go back to it when a fetch replaces them. Its lines always reach the engine log. Main
-/// thread only: the backend client answers there.
+/// pool and are never given back to it: a window may still show rows that a later fetch replaced, and
+/// a row handed out once must not change under it. Its lines always reach the engine log. Main thread
+/// only: the backend client answers there.
 /// </summary>
 public class PlayfabLeaderboard : ILeaderboard
 {
@@ -65,8 +66,6 @@ public class PlayfabLeaderboard : ILeaderboard
         var rows = Promise<IEnumerable<LeaderboardPlayerEntry>>.Create();
         void Answer(GetLeaderboardResponse answer)
         {
-            foreach (var old in leaderboardBuffer)
-                old.ReturnToPool();
             leaderboardBuffer.Clear();
             foreach (var row in answer.Leaderboard ?? [])
                 leaderboardBuffer.Add(Fill(leaderboardBufferEntryPool.Take(), row));
@@ -112,7 +111,6 @@ public class PlayfabLeaderboard : ILeaderboard
                         entry.Reject(new KeyNotFoundException());
                         return;
                     }
-                    playerEntry?.ReturnToPool();
                     playerEntry = Fill(leaderboardBufferEntryPool.Take(), row);
                     entry.Resolve(playerEntry);
                     entriesInSync = false;

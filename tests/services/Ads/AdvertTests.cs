@@ -63,28 +63,38 @@ public class AdvertTests
     }
 
     [Fact]
-    public void A_rewarded_advert_s_countdown_stands_still_while_the_window_is_minimised()
+    public void A_rewarded_advert_s_countdown_stands_still_while_the_window_is_minimised_and_goes_on_after_the_restore()
     {
         Scenario.Run(static () =>
         {
             var host = StartAds();
             var ads = Module<IAdsManager>();
-            Pump(host, ads.IsRewardedReady);
-            var gameTime = Time.Elapsed;
 
-            var shown = ads.ShowRewarded("fortune_wheel");
-            Run(host, 1.0);
-            Engine.Engine.SetPaused(true);
-            Run(host, 8.0);
-            Engine.Engine.SetPaused(false);
-            Run(host, 3.5);
-            Assert.True(Engine.Engine.IsPaused);
-            Assert.Equal(gameTime, Time.Elapsed);
-            Press(host, Key.Escape);
+            // One second before minimising and eight while minimised; only the seconds shown count
+            // towards the five that earn the reward.
+            (double AfterRestore, RewardedShowResult Expected)[] cases =
+            [
+                (3.5, RewardedShowResult.Canceled),
+                (4.5, RewardedShowResult.Success),
+            ];
+            foreach (var (afterRestore, expected) in cases)
+            {
+                Pump(host, ads.IsRewardedReady);
+                var gameTime = Time.Elapsed;
 
-            // 4.5 s of the advert were seen, short of the 5 that earn the reward.
-            Assert.Equal(RewardedShowResult.Canceled, Settle(host, shown));
-            Assert.False(Engine.Engine.IsPaused);
+                var shown = ads.ShowRewarded("fortune_wheel");
+                Run(host, 1.0);
+                Engine.Engine.SetPaused(true);
+                Run(host, 8.0);
+                Engine.Engine.SetPaused(false);
+                Run(host, afterRestore);
+                Assert.True(Engine.Engine.IsPaused);
+                Assert.Equal(gameTime, Time.Elapsed);
+                Press(host, Key.Escape);
+
+                Assert.Equal(expected, Settle(host, shown));
+                Assert.False(Engine.Engine.IsPaused);
+            }
         });
     }
 

@@ -119,11 +119,8 @@ public class CloudManagerWindow : WindowWithArgs<CloudManagerWindow.Args>
             connectionStatusText.Color = connected ? onlineStatusColor : offlineStatusColor;
         }
         connectButton?.EngineObject.SetActive(!connected);
-        // Renaming needs the service: offline the button shows disabled.
-        if (changeNameButton is not null)
-            changeNameButton.Interactable = connected;
-        // Where no Facebook linking module runs the link button has hidden itself for good.
-        linkFacebookButton?.EngineObject.SetActive(loggedIn && App.Core?.GetModule<IFacebookCloudAuthentication>() is not null);
+        // Where no Facebook linking module runs the link button hides itself again as it is shown.
+        linkFacebookButton?.EngineObject.SetActive(loggedIn);
         downloadCloudSaveButton?.EngineObject.SetActive(loggedIn);
     }
 

@@ -17,9 +17,9 @@ public class ConnectionPanel : Component
 
     public List<EngineObject> connectedState = [];
     public List<EngineObject> disconnectedState = [];
-    public Button? ReconnectButton { get; set; }
+    public Button? reconnectButton;
     public EngineObject? connectingIcon;
-    public Label? StatusText { get; set; }
+    public Label? statusText;
 
     [NotCopied] ICloudAuthentication? cloud;
     /// <summary>Counts the attempts; only the latest one's end leaves the connecting state.</summary>
@@ -39,7 +39,7 @@ public class ConnectionPanel : Component
             return;
         }
         cloud.Connected.OnValueChanged += OnConnectedChanged;
-        ReconnectButton?.OnClick.AddListener(Reconnect);
+        reconnectButton?.OnClick.AddListener(Reconnect);
         ShowConnected(cloud.Connected.Value);
         cloud.OnLoginAttempt += OnLoginAttempt;
         if (App.Core?.Local is { } local)
@@ -92,8 +92,8 @@ public class ConnectionPanel : Component
 
     void ShowStatus()
     {
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get(connecting ? "connecting" : "connection_lost");
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get(connecting ? "connecting" : "connection_lost");
     }
 
     void SetConnecting(bool value)
@@ -101,6 +101,6 @@ public class ConnectionPanel : Component
         connecting = value;
         ShowStatus();
         connectingIcon?.SetActive(value);
-        ReconnectButton?.EngineObject.SetActive(!value);
+        reconnectButton?.EngineObject.SetActive(!value);
     }
 }

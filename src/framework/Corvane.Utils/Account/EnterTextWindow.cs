@@ -8,7 +8,7 @@ namespace Corvane.Utils.UI;
 public class EnterTextWindow : WindowWithArgsAndResult<EnterTextArgs, string>
 {
     public TextField? textField;
-    public Label? Title { get; set; }
+    public Label? title;
     public Button? confirmButton;
 
     public override void Init(WindowsManager windowsManager)
@@ -20,8 +20,8 @@ public class EnterTextWindow : WindowWithArgsAndResult<EnterTextArgs, string>
     public override void OnStartShowing(EnterTextArgs arguments)
     {
         base.OnStartShowing(arguments);
-        if (Title is not null)
-            Title.Text = WindowTexts.Get(arguments.titleKey);
+        if (title is not null)
+            title.Text = WindowTexts.Get(arguments.titleKey);
         if (textField is not null)
         {
             textField.CharacterLimit = arguments.characherLimit;

@@ -10,9 +10,9 @@ namespace Corvane.Utils.UI;
 /// </summary>
 public class FacebookLoginButton : Component, IPointerClickHandler
 {
-    public Label? StatusText { get; set; }
+    public Label? statusText;
     public EngineObject? statusCheckmark;
-    public Label? NameText { get; set; }
+    public Label? nameText;
 
     [NotCopied] IFacebookProfile? facebook;
     [NotCopied] bool waiting;
@@ -67,17 +67,17 @@ public class FacebookLoginButton : Component, IPointerClickHandler
     void ShowLoggedIn(FacebookProfile profile)
     {
         statusCheckmark?.SetActive(true);
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get("#logout");
-        FacebookName.Show(NameText, profile, this);
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get("#logout");
+        FacebookName.Show(nameText, profile, this);
     }
 
     void ShowLoggedOut()
     {
-        if (NameText is not null)
-            NameText.Text = "";
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get("#login");
+        if (nameText is not null)
+            nameText.Text = "";
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get("#login");
         statusCheckmark?.SetActive(false);
     }
 }

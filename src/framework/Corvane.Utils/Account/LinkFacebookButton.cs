@@ -6,18 +6,23 @@ using RingTower.Engine.UI;
 namespace Corvane.Utils.UI;
 
 /// <summary>
-/// Links the backend account to Facebook, or unlinks it, and shows which. It hides itself where no
-/// Facebook linking module runs; a failure is shown in the message pop-up. Main thread only.
+/// Links the backend account to Facebook, or unlinks it, and shows which. Until it has found the
+/// Facebook linking module it looks for it at every enabling and hides itself again where none runs;
+/// a failure is shown in the message pop-up. Main thread only.
 /// </summary>
 public class LinkFacebookButton : Component, IPointerClickHandler
 {
-    public Label? StatusText { get; set; }
+    public Label? statusText;
     public EngineObject? loadingIcon;
     public EngineObject? statusCheckmark;
     public EngineObject? contentRoot;
-    public Label? NameText { get; set; }
+    public Label? nameText;
+
+    /// <summary>Shown for a failure that carries no text of its own: the Facebook sign-in did not complete.</summary>
+    const string SignInFailedKey = "#facebook_login_failed";
 
     [NotCopied] IFacebookCloudAuthentication? facebook;
+    /// <summary>A look-up waits for the start-up to end; enablings meanwhile ask for no second one.</summary>
     [NotCopied] bool waiting;
 
     protected override void OnEnable()
@@ -30,6 +35,7 @@ public class LinkFacebookButton : Component, IPointerClickHandler
 
     void Attach(IFacebookCloudAuthentication? module)
     {
+        waiting = false;
         if (module is null)
         {
             EngineObject.SetActive(false);
@@ -67,18 +73,18 @@ public class LinkFacebookButton : Component, IPointerClickHandler
     {
         SetLoading(false);
         statusCheckmark?.SetActive(true);
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get("#unlink_account");
-        FacebookName.Show(NameText, profile, this);
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get("#unlink_account");
+        FacebookName.Show(nameText, profile, this);
     }
 
     void ShowUnlinked()
     {
         SetLoading(false);
-        if (NameText is not null)
-            NameText.Text = "";
-        if (StatusText is not null)
-            StatusText.Text = WindowTexts.Get("#link_account");
+        if (nameText is not null)
+            nameText.Text = "";
+        if (statusText is not null)
+            statusText.Text = WindowTexts.Get("#link_account");
         statusCheckmark?.SetActive(false);
     }
 
@@ -116,7 +122,8 @@ public class LinkFacebookButton : Component, IPointerClickHandler
         if (IsDestroying)
             return;
         SetLoading(false);
-        App.Core?.WindowsManager?.Show<PopUpWindow, string>(failure?.Message ?? "generic_error");
+        var message = failure is null ? "generic_error" : failure.Message is { Length: > 0 } text ? text : SignInFailedKey;
+        App.Core?.WindowsManager?.Show<PopUpWindow, string>(message);
         if (failure is not null)
             Log.Exception(failure, Name);
     }

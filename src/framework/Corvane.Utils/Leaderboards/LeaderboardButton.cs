@@ -6,12 +6,12 @@ namespace Corvane.Utils.UI;
 /// <summary>A list item that shows a leaderboard's translated title.</summary>
 public class LeaderboardButton : ElementFor<ILeaderboard>
 {
-    public Label? NameText { get; set; }
+    public Label? nameText;
 
     protected override void OnSetUp(ILeaderboard leaderboard)
     {
-        if (NameText is not null)
-            NameText.Text = WindowTexts.Get(leaderboard.GetTitle());
+        if (nameText is not null)
+            nameText.Text = WindowTexts.Get(leaderboard.GetTitle());
     }
 
     protected override void OnClicked()

@@ -7,23 +7,23 @@ namespace Corvane.Utils.UI;
 /// <summary>One leaderboard row: rank, name, score, and the avatar and score icon where the template has them.</summary>
 public class LeaderboardEntryView : ElementFor<LeaderboardPlayerEntry>
 {
-    public Label? DisplayName { get; set; }
-    public Label? Position { get; set; }
-    public Label? Score { get; set; }
-    public DownloadabeRawImage? Avatar { get; set; }
-    public Image? ValueIcon { get; set; }
+    public Label? displayName;
+    public Label? position;
+    public Label? score;
+    public DownloadabeRawImage? avatar;
+    public Image? valueIcon;
 
     protected override void OnSetUp(LeaderboardPlayerEntry entry)
     {
-        if (DisplayName is not null)
-            DisplayName.Text = entry.DisplayName ?? WindowTexts.Get("#no_name");
-        if (Position is not null)
-            Position.Text = entry.Position.ToString(CultureInfo.InvariantCulture);
-        if (Score is not null)
-            Score.Text = entry.Score.ToString();
-        Avatar?.SetUp(entry.Avatar);
-        if (ValueIcon is not null && entry.ValueIcon is { } icon)
-            ValueIcon.Texture = icon;
+        if (displayName is not null)
+            displayName.Text = entry.DisplayName ?? WindowTexts.Get("#no_name");
+        if (position is not null)
+            position.Text = entry.Position.ToString(CultureInfo.InvariantCulture);
+        if (score is not null)
+            score.Text = entry.Score.ToString();
+        avatar?.SetUp(entry.Avatar);
+        if (valueIcon is not null && entry.ValueIcon is { } icon)
+            valueIcon.Texture = icon;
     }
 
     protected override void OnClicked()

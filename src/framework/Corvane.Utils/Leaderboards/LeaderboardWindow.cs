@@ -17,16 +17,16 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
     /// <summary>A tab: the leaderboard and its translated title.</summary>
     public class LeaderboardTab(ILeaderboard leaderboard) : ITab
     {
-        public ILeaderboard Leaderboard { get; } = leaderboard;
+        public readonly ILeaderboard Leaderboard = leaderboard;
 
         public string Name => WindowTexts.Get(Leaderboard.GetTitle());
 
         public Texture? Icon => null;
     }
 
-    public InfiniteElementSet? Elements { get; set; }
-    public LeaderboardEntryView? PlayerEntry { get; set; }
-    public Toolbar? Toolbar { get; set; }
+    public InfiniteElementSet? elements;
+    public LeaderboardEntryView? playerEntry;
+    public Toolbar? toolbar;
     public EngineObject? loadingPanel;
 
     /// <summary>Shown when the displayed leaderboard has no rows to show, also after a failed fetch.</summary>
@@ -39,7 +39,7 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
     /// <summary>Counts the fetches made for the list; only the latest may fill it.</summary>
     [NotCopied] int listRequests;
 
-    ILeaderboard? Selected => Toolbar is { SelectedTab.Value: var index } && index >= 0 && index < leaderboards.Count ? leaderboards[index].Leaderboard : null;
+    ILeaderboard? Selected => toolbar is { SelectedTab.Value: var index } && index >= 0 && index < leaderboards.Count ? leaderboards[index].Leaderboard : null;
 
     public override void OnStartShowing(IEnumerable<ILeaderboard> arguments)
     {
@@ -54,15 +54,15 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
         if (leaderboards.Count == 0)
         {
             ShowRows([]);
-            PlayerEntry?.EngineObject.SetActive(false);
+            playerEntry?.EngineObject.SetActive(false);
         }
-        if (Toolbar is not null)
+        if (toolbar is not null)
         {
             // Attached exactly once, and after the set-up's own selection, so that the tab displays once.
-            Toolbar.SelectedTab.OnValueChanged -= OnSelectedTabChanged;
-            Toolbar.SetUp(leaderboards, 0);
-            Toolbar.SelectedTab.OnValueChanged += OnSelectedTabChanged;
-            Toolbar.SetSelected(0);
+            toolbar.SelectedTab.OnValueChanged -= OnSelectedTabChanged;
+            toolbar.SetUp(leaderboards, 0);
+            toolbar.SelectedTab.OnValueChanged += OnSelectedTabChanged;
+            toolbar.SetSelected(0);
         }
         globalLeaderboardsButton?.OnClick.RemoveAllListeners();
         friendsOnlyLeaderboardButton?.OnClick.RemoveAllListeners();
@@ -81,7 +81,7 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
 
     protected override void OnDestroy() => Unsubscribe();
 
-    protected override void OnUpdate() => Elements?.UpdateElements<LeaderboardEntryView, LeaderboardPlayerEntry>();
+    protected override void OnUpdate() => elements?.UpdateElements<LeaderboardEntryView, LeaderboardPlayerEntry>();
 
     static IFacebookCloudAuthentication? FacebookLinking => App.Core?.GetModule<IFacebookCloudAuthentication>();
 
@@ -104,7 +104,7 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
             ShowPlayerEntry(mine);
         else
         {
-            PlayerEntry?.EngineObject.SetActive(false);
+            playerEntry?.EngineObject.SetActive(false);
             leaderboard.FetchPlayerEntry().Done(fetched =>
             {
                 if (ReferenceEquals(leaderboard, Selected))
@@ -174,18 +174,18 @@ public class LeaderboardWindow : Corvane.Windows.WindowWithArgs<IEnumerable<ILea
 
     void ShowPlayerEntry(LeaderboardPlayerEntry entry)
     {
-        if (PlayerEntry is null)
+        if (playerEntry is null)
             return;
-        PlayerEntry.EngineObject.SetActive(true);
-        PlayerEntry.SetUp(entry);
+        playerEntry.EngineObject.SetActive(true);
+        playerEntry.SetUp(entry);
     }
 
     /// <summary>Fills the list and ends the loading state; no rows show the empty state.</summary>
     void ShowRows(IEnumerable<LeaderboardPlayerEntry> rows)
     {
         SetLoading(false);
-        Elements?.SetUp<LeaderboardEntryView, LeaderboardPlayerEntry>(rows);
-        Elements?.UpdateElements<LeaderboardEntryView, LeaderboardPlayerEntry>();
+        elements?.SetUp<LeaderboardEntryView, LeaderboardPlayerEntry>(rows);
+        elements?.UpdateElements<LeaderboardEntryView, LeaderboardPlayerEntry>();
         EmptyPanel?.SetActive(!rows.Any());
     }
 
