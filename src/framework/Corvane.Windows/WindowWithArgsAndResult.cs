@@ -13,6 +13,8 @@ public abstract class WindowWithArgsAndResult<T, R> : WindowWithArgs<T>, IWindow
 
     public void CreateNewResultPromise() => resultPromise.CreateNew(this);
 
+    internal override bool AwaitsAnswer(int request) => resultPromise.Awaits(request);
+
     protected void Resolve(R value) => resultPromise.Resolve(this, value);
 
     protected void Reject(Exception exception) => resultPromise.Reject(this, exception);

@@ -24,6 +24,9 @@ public class PopUpWindow : WindowWithArgs<string>
     /// <summary>Okay callbacks by the show request they belong to; a show keeps only its own.</summary>
     [NotCopied] readonly List<(int Request, Action Callback)> okayCallbacks = [];
 
+    /// <summary>The request whose action started the showing on screen.</summary>
+    [NotCopied] int showingRequest;
+
     public override void Init(WindowsManager windowsManager)
     {
         base.Init(windowsManager);
@@ -40,30 +43,31 @@ public class PopUpWindow : WindowWithArgs<string>
     public override void OnStartShowing(string messageKey)
     {
         base.OnStartShowing(messageKey);
-        okayCallbacks.RemoveAll(c => c.Request < ShowingRequest);
-        SetCancelActive(okayCallbacks.Count > 0 && okayCallbacks[^1].Request == ShowingRequest);
+        showingRequest = LastTakenRequest;
+        okayCallbacks.RemoveAll(c => c.Request < showingRequest);
+        SetCancelActive(okayCallbacks.Count > 0 && okayCallbacks[^1].Request == showingRequest);
         FillMessage();
     }
 
     public override void OnHidden()
     {
         base.OnHidden();
-        okayCallbacks.RemoveAll(c => c.Request <= AnsweredRequest);
+        okayCallbacks.RemoveAll(c => c.Request <= LastTakenRequest);
     }
 
     /// <summary>Runs <paramref name="onOkay"/> when okay is pressed in the show requested last; shows the cancel button.</summary>
     public void OnOkay(Action onOkay)
     {
         okayCallbacks.Add((RequestedShows, onOkay));
-        if (RequestedShows == ShowingRequest)
+        if (RequestedShows == showingRequest)
             SetCancelActive(true);
     }
 
     void OnOkayClicked()
     {
-        var index = okayCallbacks.FindLastIndex(c => c.Request == ShowingRequest);
+        var index = okayCallbacks.FindLastIndex(c => c.Request == showingRequest);
         var callback = index >= 0 ? okayCallbacks[index].Callback : null;
-        okayCallbacks.RemoveAll(c => c.Request <= AnsweredRequest);
+        okayCallbacks.RemoveAll(c => c.Request <= LastTakenRequest);
         callback?.Invoke();
         Hide();
     }
