@@ -46,10 +46,10 @@ public abstract class Window : Component, IWindow
     public bool KeepAlive => keepAlive;
 
     /// <summary>
-    /// True when the window has a close button and has not switched it off: a window that forbids closing
-    /// while it is busy (<see cref="SetCloseButtonActive"/>) forbids the back key too.
+    /// True when the window has a close button, also while it has switched that button off: the back key
+    /// closes a busy window too. A window without one blocks the back key.
     /// </summary>
-    public bool CanBeClosed => closeButton is not null && closeButton.EngineObject.ActiveSelf;
+    public bool CanBeClosed => closeButton is not null;
 
     public RectTransform RectTransform => rectTransform ??= Transform as RectTransform
         ?? throw new InvalidOperationException($"The window {Name} needs a RectTransform");
@@ -188,7 +188,7 @@ public abstract class Window : Component, IWindow
     {
     }
 
-    /// <summary>Shows or hides the close button; windows forbid closing, by the button and the back key, while they are busy.</summary>
+    /// <summary>Shows or hides the close button; windows hide it while they are busy. The back key still closes them.</summary>
     protected void SetCloseButtonActive(bool active) => closeButton?.EngineObject.SetActive(active);
 
     /// <summary>Called by the manager at the start of a show, just before <see cref="OnStartShowing"/>.</summary>

@@ -30,6 +30,13 @@ public class StandardWindowTests
         w.cancelButton = ButtonOn(w, "Cancel", -100f);
     });
 
+    static void ProcessTemplate() => Template<ProcessWindow>(configure: static w =>
+    {
+        w.progressIcon = Child(w, "Spinner");
+        w.errorPanel = Child(w, "Error").EngineObject;
+        w.processPanel = Child(w, "Busy").EngineObject;
+    });
+
     static void ClickButton(HeadlessHost host, Button? button) => Click(host, (RectTransform)button!.Transform);
 
     /// <summary>Checks that the pop-up shows <paramref name="message"/> with its cancel button, presses okay and sees it hide.</summary>
@@ -194,12 +201,7 @@ public class StandardWindowTests
     public void The_process_window_spins_while_pending_hides_on_success_and_offers_closing_on_failure() => Scenario.Run(static () =>
     {
         var host = Start();
-        Template<ProcessWindow>(configure: static w =>
-        {
-            w.progressIcon = Child(w, "Spinner");
-            w.errorPanel = Child(w, "Error").EngineObject;
-            w.processPanel = Child(w, "Busy").EngineObject;
-        });
+        ProcessTemplate();
         var manager = Boot();
         var window = Window<ProcessWindow>();
 
@@ -224,6 +226,36 @@ public class StandardWindowTests
         Assert.True(window.closeButton.EngineObject.ActiveSelf);
         Assert.True(window.IsShown);
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_closes_a_busy_process_window_and_its_promise_settling_later_leaves_the_next_showing_alone(bool firstResolves) =>
+        Scenario.Run(static (bool firstResolves) =>
+        {
+            var host = Start();
+            ProcessTemplate();
+            var manager = Boot();
+            var window = Window<ProcessWindow>();
+            var first = Promise.Create();
+            manager.Show<ProcessWindow, IPromise>(first);
+            Settle(host, manager);
+
+            PressEscape(host);
+            Settle(host, manager);
+            Assert.False(window.IsShown);
+            manager.Show<ProcessWindow, IPromise>(Promise.Create());
+            Settle(host, manager);
+            if (firstResolves)
+                first.Resolve();
+            else
+                first.Reject(new InvalidOperationException("offline"));
+            Settle(host, manager);
+
+            Assert.True(window.IsShown);
+            Assert.False(window.errorPanel!.ActiveSelf);
+            Assert.True(window.processPanel!.ActiveSelf);
+        }, firstResolves);
 
     [Fact]
     public void A_message_hides_itself_after_its_duration_in_real_time_counted_from_the_start_of_its_show() => Scenario.Run(static () =>
