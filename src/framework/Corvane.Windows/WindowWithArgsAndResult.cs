@@ -15,7 +15,7 @@ public abstract class WindowWithArgsAndResult<T, R> : WindowWithArgs<T>, IWindow
 
     internal override bool AwaitsAnswer(int request) => resultPromise.Awaits(request);
 
-    protected void Resolve(R value) => resultPromise.Resolve(this, value);
+    protected void Resolve(R result) => resultPromise.Resolve(this, result);
 
     protected void Reject(Exception exception) => resultPromise.Reject(this, exception);
 }

@@ -17,7 +17,7 @@ public abstract class WindowWithResult<R> : Window, IWindowWithResult<R>
     internal override bool AwaitsAnswer(int request) => resultPromise.Awaits(request);
 
     /// <summary>Settles the current promise, at once; later calls do nothing until the next show.</summary>
-    protected void Resolve(R value) => resultPromise.Resolve(this, value);
+    protected void Resolve(R result) => resultPromise.Resolve(this, result);
 
     protected void Reject(Exception exception) => resultPromise.Reject(this, exception);
 }
