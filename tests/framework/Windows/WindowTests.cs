@@ -104,15 +104,16 @@ public class WindowTests
     }, closed);
 
     /// <summary>
-    /// How requests "b" for a question ends while "a" is on screen: each step of the story runs in turn
+    /// How requests "b" for a question end while "a" is on screen: each step of the story runs in turn
     /// (animating: two frames into the show; settled: the queue has drained; ask: request "b"; answer:
-    /// true; close: the close button; hide: the window's own Hide). The showing on screen at the end
-    /// answers false. Every request either takes the answer of a showing still open to answers or gets
-    /// a showing of its own.
+    /// true; close: the close button; hide: the window's own Hide; scene: another scene replaces the
+    /// loaded one). The showing on screen at the end answers false. Every request either takes the
+    /// answer of a showing still open to answers or gets a showing of its own.
     /// </summary>
     [Theory]
     [InlineData("animating ask answer hide", "a true, b false; shown a b")]
     [InlineData("animating ask ask answer hide", "a true, b false; shown a b")]
+    [InlineData("animating ask scene answer hide", "a true, b false; shown a b")]
     [InlineData("animating ask close", "a pending, b false; shown a b")]
     [InlineData("settled ask answer hide", "a true, b true; shown a")]
     [InlineData("settled answer ask hide", "a true, b false; shown a b")]
@@ -125,6 +126,7 @@ public class WindowTests
             Template<ResultPop>();
             var manager = Boot();
             var window = Window<ResultPop>();
+            RingTower.Engine.Scenes.SceneManager.Register("Next", static _ => { });
             var a = manager.Show<ResultPop, string, bool>("a");
             var b = new List<IPromise<bool>>();
 
@@ -138,6 +140,7 @@ public class WindowTests
                     case "answer": window.Answer(true); break;
                     case "close": Click(host, (RectTransform)window.closeButton!.Transform); break;
                     case "hide": window.Hide(); break;
+                    case "scene": RingTower.Engine.Scenes.SceneManager.Load("Next"); host.Step(); break;
                 }
             }
             Settle(host, manager);
