@@ -4,6 +4,7 @@ using PlenoraSDK.FortuneWheel;
 using PlenoraSDK.Lottery;
 using PlenoraSDK.Lottery.Models;
 using RingTower.Content.Ui;
+using RingTower.Engine.Input;
 using RingTower.Engine.Serialization;
 using RingTower.Rewards.Tests.Kit;
 using RingTower.TestSupport;
@@ -162,6 +163,41 @@ public class FortuneWheelTests
             var turn = Angle;
             host.Step(60);
             Assert.Equal(turn, Angle);
+        });
+    }
+
+    [Fact]
+    public void Escape_in_mid_spin_closes_the_wheel_and_a_showing_before_the_answer_shows_what_the_spin_did()
+    {
+        Scenario.Run(static () =>
+        {
+            ScriptStartUp();
+            Answer(Enroll, new InstantLotteryHandler.EnrollInstantLotteryResponse
+            {
+                code = 200,
+                reward = 100,
+                state = new InstantLotteryState { id = Wheel, attemptsMade = 3, unlockTimestamp = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600 },
+                wallet = new Wallet { rubyCredits = 200 },
+            });
+            Holding.Add(Enroll);
+            var host = Start();
+            var wheel = Show(host);
+            PressSpin(host);
+            host.Step(60);
+
+            host.Send(InputEvent.Press(Key.Escape));
+            host.Step();
+            host.Send(InputEvent.Release(Key.Escape));
+            Settle(host);
+            Assert.False(wheel.IsShown);
+            Show(host);
+            Assert.False(wheel.spinButton!.Interactable); // the wheel waits for the draw
+            Release(Enroll);
+            host.Step(5);
+
+            Assert.Equal(("200", "3/3"), (wheel.tokelsText!.Text, wheel.limitText!.Text));
+            Assert.False(wheel.spinButton!.EngineObject.ActiveSelf);
+            Assert.Single(Called, static n => n == Enroll);
         });
     }
 

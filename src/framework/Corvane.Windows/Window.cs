@@ -11,7 +11,7 @@ namespace Corvane.Windows;
 /// manager queues the request, animates it and calls the hooks. The settings below are template data,
 /// set by the template's builder before the manager copies it. Main thread only.
 /// </summary>
-public abstract class Window : Component, IWindow
+public abstract partial class Window : Component, IWindow
 {
     /// <summary>True between <see cref="SetShown"/> and <see cref="SetHidden"/>.</summary>
     public bool IsShown { get; private set; }
@@ -46,42 +46,13 @@ public abstract class Window : Component, IWindow
     public bool KeepAlive => keepAlive;
 
     /// <summary>
-    /// True when the window has a close button and has not switched it off: a window that forbids closing
-    /// while it is busy (<see cref="SetCloseButtonActive"/>) forbids the back key too.
+    /// True when the window has a close button, also while it has switched that button off: the back key
+    /// closes a busy window too. A window without one blocks the back key.
     /// </summary>
-    public bool CanBeClosed => closeButton is not null && closeButton.EngineObject.ActiveSelf;
+    public bool CanBeClosed => closeButton is not null;
 
     public RectTransform RectTransform => rectTransform ??= Transform as RectTransform
         ?? throw new InvalidOperationException($"The window {Name} needs a RectTransform");
-
-    /// <summary>The number of shows requested of this window so far; the manager counts them as it queues them.</summary>
-    [NotCopied] internal int RequestedShows;
-
-    /// <summary>
-    /// The first show request that the current (or last) showing answers: the one that started it, or,
-    /// for a showing that no request started, the first request after those already run.
-    /// </summary>
-    [NotCopied] internal int ShowingRequest;
-
-    /// <summary>The latest show request whose action has run: it started the current showing or joined it.</summary>
-    [NotCopied] internal int AnsweredRequest;
-
-    /// <summary>True from a request's action that finds the window hidden until the show it starts sets the window shown.</summary>
-    [NotCopied] bool showingRequested;
-
-    /// <summary>
-    /// The action of show request <paramref name="request"/> runs: on a hidden window it starts a new
-    /// showing; on a shown one it joins the showing on screen, which answers it too.
-    /// </summary>
-    internal void TakeRequest(int request)
-    {
-        if (!IsShown)
-        {
-            ShowingRequest = request;
-            showingRequested = true;
-        }
-        AnsweredRequest = request;
-    }
 
     public IPromise HidePromise => hidePromise ??= Promise.Create();
 
@@ -132,16 +103,16 @@ public abstract class Window : Component, IWindow
     {
     }
 
-    /// <summary>Shows or hides the close button; windows forbid closing, by the button and the back key, while they are busy.</summary>
+    /// <summary>Shows or hides the close button; windows hide it while they are busy. The back key still closes them.</summary>
     protected void SetCloseButtonActive(bool active) => closeButton?.EngineObject.SetActive(active);
 
     /// <summary>Called by the manager at the start of a show, just before <see cref="OnStartShowing"/>.</summary>
     public void SetShown()
     {
-        // A hidden window shown again with no request of its own (a stack shown anew) answers no earlier request.
-        if (!IsShown && !showingRequested)
-            ShowingRequest = AnsweredRequest + 1;
-        showingRequested = false;
+        // A show that no request started (a stack set anew) begins a showing without callers; a screen
+        // uncovered again goes on with its own.
+        if (!showingOpen)
+            BeginShowing();
         if (!IsFullScreen)
             RectTransform.SetAsLastSibling();
         if (KeepAlive)

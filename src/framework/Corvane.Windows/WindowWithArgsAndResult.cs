@@ -13,7 +13,9 @@ public abstract class WindowWithArgsAndResult<T, R> : WindowWithArgs<T>, IWindow
 
     public void CreateNewResultPromise() => resultPromise.CreateNew(this);
 
-    protected void Resolve(R value) => resultPromise.Resolve(this, value);
+    internal override bool AwaitsAnswer(int request) => resultPromise.Awaits(request);
+
+    protected void Resolve(R result) => resultPromise.Resolve(this, result);
 
     protected void Reject(Exception exception) => resultPromise.Reject(this, exception);
 }

@@ -14,8 +14,10 @@ public abstract class WindowWithResult<R> : Window, IWindowWithResult<R>
 
     public void CreateNewResultPromise() => resultPromise.CreateNew(this);
 
+    internal override bool AwaitsAnswer(int request) => resultPromise.Awaits(request);
+
     /// <summary>Settles the current promise, at once; later calls do nothing until the next show.</summary>
-    protected void Resolve(R value) => resultPromise.Resolve(this, value);
+    protected void Resolve(R result) => resultPromise.Resolve(this, result);
 
     protected void Reject(Exception exception) => resultPromise.Reject(this, exception);
 }

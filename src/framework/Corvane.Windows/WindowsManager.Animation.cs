@@ -14,6 +14,7 @@ public sealed partial class WindowsManager
     [NotCopied] readonly List<Window> animationHideWindowBuffer = [];
     [NotCopied] Routine? showRoutine;
     [NotCopied] Routine? hideRoutine;
+    [NotCopied] readonly List<int> requestsShownAgain = [];
 
     void StartShowAnimation(List<Window> batch)
     {
@@ -104,6 +105,8 @@ public sealed partial class WindowsManager
             {
                 window.SetHidden();
                 window.OnHidden();
+                if (!windowStack.Contains(window))
+                    EndShowing(window);
                 continue;
             }
             window.RectTransform.SetAsLastSibling();
@@ -123,6 +126,15 @@ public sealed partial class WindowsManager
             showRoutine = null;
         else
             hideRoutine = null;
+    }
+
+    /// <summary>A window hidden off the stack ends its showing; requests that joined it too late to be answered are queued again.</summary>
+    void EndShowing(Window window)
+    {
+        requestsShownAgain.Clear();
+        window.EndShowing(requestsShownAgain);
+        foreach (var request in requestsShownAgain)
+            QueueShow(window, request);
     }
 
     /// <summary>Puts the top bar back where it was at start-up.</summary>

@@ -15,12 +15,16 @@ public sealed partial class WindowsManager
             Log.Error(NullWindow);
             return;
         }
-        var request = ++window.RequestedShows;
+        QueueShow(window, ++window.RequestedShows);
+        ProcessQueue();
+    }
+
+    void QueueShow(Window window, int request)
+    {
         if (window.IsFullScreen)
             actionQueue.Enqueue(() => ShowFullScreen(window, request));
         else
             actionQueue.Enqueue(() => ShowSingle(window, request));
-        ProcessQueue();
     }
 
     /// <summary>A screen hides only when it is the topmost screen; a pop-up's hide waits for the next processing.</summary>
@@ -32,6 +36,7 @@ public sealed partial class WindowsManager
                 HideTopFullScreenWindow();
             return;
         }
+        window.RequestClose();
         actionQueue.Enqueue(() => HidePopUp(window));
     }
 
@@ -43,18 +48,28 @@ public sealed partial class WindowsManager
             HideTopFullScreenWindow();
             return;
         }
+        window.RequestClose();
         actionQueue.Enqueue(() => HidePopUp(window));
         ProcessQueue();
     }
 
     public void HideTopFullScreenWindow()
     {
+        // The top screen and its pop-ups as they stand now are the ones that this request closes.
+        for (var i = windowStack.Count - 1; i >= 0; i--)
+        {
+            windowStack[i].RequestClose();
+            if (windowStack[i].IsFullScreen)
+                break;
+        }
         actionQueue.Enqueue(HideTopFullScreen);
         ProcessQueue();
     }
 
     public void HideAll()
     {
+        foreach (var window in registered)
+            window.RequestClose();
         actionQueue.Enqueue(HideEveryWindow);
         ProcessQueue();
     }

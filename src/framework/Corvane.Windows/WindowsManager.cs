@@ -151,6 +151,7 @@ public sealed partial class WindowsManager : BehaviourModule, IWindowsManager
         else
         {
             windowStack.RemoveAt(windowStack.Count - 1);
+            top.RequestClose();
             actionQueue.Enqueue(() => HideSingle(top));
         }
     }

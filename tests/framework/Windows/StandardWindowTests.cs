@@ -4,6 +4,8 @@ using Corvane.Utils.UI;
 using Corvane.Windows;
 using RingTower.Engine.Objects;
 using RingTower.Engine.UI;
+using RingTower.Framework.Tests;
+using RingTower.Framework.Tests.Widgets;
 using RingTower.TestSupport;
 using static RingTower.Framework.Tests.Windows.WindowsFixture;
 
@@ -26,6 +28,13 @@ public class StandardWindowTests
         w.messageText = Child(w, "Message").EngineObject.AddComponent<Label>();
         w.okayButton = ButtonOn(w, "Okay", 100f);
         w.cancelButton = ButtonOn(w, "Cancel", -100f);
+    });
+
+    static void ProcessTemplate() => Template<ProcessWindow>(configure: static w =>
+    {
+        w.progressIcon = Child(w, "Spinner");
+        w.errorPanel = Child(w, "Error").EngineObject;
+        w.processPanel = Child(w, "Busy").EngineObject;
     });
 
     static void ClickButton(HeadlessHost host, Button? button) => Click(host, (RectTransform)button!.Transform);
@@ -74,20 +83,53 @@ public class StandardWindowTests
         {
             var host = Start();
             PopUpTemplate();
-            var manager = Boot();
+            var manager = Boot(more: TestManifest.Bind<ILocalizationManager, Words>());
             var window = Window<PopUpWindow>();
             var ran = new List<string>();
-            ((PopUpWindow)manager.Show<PopUpWindow, string>("first")!).OnOkay(() => ran.Add("first"));
+            ((PopUpWindow)manager.Show<PopUpWindow, string>("play")!).OnOkay(() => ran.Add("play"));
             Settle(host, manager);
 
             manager.Show<PopUpWindow, string>("second");
             if (secondGivesAction)
                 window.OnOkay(() => ran.Add("second"));
             Settle(host, manager);
-            PressOkayOn(host, manager, window, "first");
+            App.Core!.Local!.SetLanguage(SystemLanguage.French); // the message on screen is translated anew
+            PressOkayOn(host, manager, window, "Jouer");
 
-            Assert.Equal(["first"], ran);
+            Assert.Equal(["play"], ran);
         }, secondGivesAction);
+
+    /// <summary>Both requests wait behind a screen's show, so the second message replaces the first before it is seen.</summary>
+    [Theory]
+    [InlineData("one", "")]
+    [InlineData("two", "two")]
+    [InlineData("one two", "two")]
+    public void Okay_runs_the_action_of_the_message_on_screen_when_a_waiting_request_replaced_it(string withAction, string expected) =>
+        Scenario.Run(static (string withAction, string expected) =>
+        {
+            var host = Start();
+            Template<ScreenA>();
+            PopUpTemplate();
+            var manager = Boot();
+            var window = Window<PopUpWindow>();
+            var ran = new List<string>();
+            manager.Show<ScreenA>();
+
+            foreach (var message in new[] { "one", "two" })
+            {
+                manager.Show<PopUpWindow, string>(message);
+                if (withAction.Split(' ').Contains(message))
+                    window.OnOkay(() => ran.Add(message));
+            }
+            Settle(host, manager);
+            Assert.Equal("two", window.messageText!.Text);
+            Assert.Equal(expected != "", window.cancelButton!.EngineObject.ActiveSelf);
+            ClickButton(host, window.okayButton);
+            Settle(host, manager);
+
+            Assert.Equal(expected, string.Join(' ', ran));
+            Assert.False(window.IsShown);
+        }, withAction, expected);
 
     [Fact]
     public void Cancel_hides_the_pop_up_without_running_the_callback() => Scenario.Run(static () =>
@@ -159,12 +201,7 @@ public class StandardWindowTests
     public void The_process_window_spins_while_pending_hides_on_success_and_offers_closing_on_failure() => Scenario.Run(static () =>
     {
         var host = Start();
-        Template<ProcessWindow>(configure: static w =>
-        {
-            w.progressIcon = Child(w, "Spinner");
-            w.errorPanel = Child(w, "Error").EngineObject;
-            w.processPanel = Child(w, "Busy").EngineObject;
-        });
+        ProcessTemplate();
         var manager = Boot();
         var window = Window<ProcessWindow>();
 
@@ -190,6 +227,36 @@ public class StandardWindowTests
         Assert.True(window.IsShown);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_closes_a_busy_process_window_and_its_promise_settling_later_leaves_the_next_showing_alone(bool firstResolves) =>
+        Scenario.Run(static (bool firstResolves) =>
+        {
+            var host = Start();
+            ProcessTemplate();
+            var manager = Boot();
+            var window = Window<ProcessWindow>();
+            var first = Promise.Create();
+            manager.Show<ProcessWindow, IPromise>(first);
+            Settle(host, manager);
+
+            PressEscape(host);
+            Settle(host, manager);
+            Assert.False(window.IsShown);
+            manager.Show<ProcessWindow, IPromise>(Promise.Create());
+            Settle(host, manager);
+            if (firstResolves)
+                first.Resolve();
+            else
+                first.Reject(new InvalidOperationException("offline"));
+            Settle(host, manager);
+
+            Assert.True(window.IsShown);
+            Assert.False(window.errorPanel!.ActiveSelf);
+            Assert.True(window.processPanel!.ActiveSelf);
+        }, firstResolves);
+
     [Fact]
     public void A_message_hides_itself_after_its_duration_in_real_time_counted_from_the_start_of_its_show() => Scenario.Run(static () =>
     {
@@ -204,5 +271,23 @@ public class StandardWindowTests
         Assert.True(window.IsShown);
         Assert.Equal("Saved", window.messageText!.Text);
         host.StepUntil(() => !window.IsShown, 30);
+    });
+
+    [Fact]
+    public void A_message_joined_by_another_request_keeps_its_own_text_when_the_language_changes() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Template<PopUpMessage>(closeButton: false, configure: static w => w.messageText = Child(w, "Message").EngineObject.AddComponent<Label>());
+        var manager = Boot(more: TestManifest.Bind<ILocalizationManager, Words>());
+        var window = Window<PopUpMessage>();
+        manager.Show<PopUpMessage, string>("play");
+        host.Step(3);
+
+        manager.Show<PopUpMessage, string>("another message");
+        host.Step(10);
+        App.Core!.Local!.SetLanguage(SystemLanguage.French);
+
+        Assert.True(window.IsShown);
+        Assert.Equal("Jouer", window.messageText!.Text);
     });
 }

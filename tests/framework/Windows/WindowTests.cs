@@ -103,6 +103,103 @@ public class WindowTests
         Assert.True(window.Resolved);
     }, closed);
 
+    /// <summary>
+    /// How requests "b" for a question end while "a" is on screen: each step of the story runs in turn
+    /// (animating: two frames into the show; settled: the queue has drained; ask: request "b"; answer:
+    /// true; close: the close button; hide: the window's own Hide; scene: another scene replaces the
+    /// loaded one). The showing on screen at the end answers false. Every request either takes the
+    /// answer of a showing still open to answers or gets a showing of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("animating ask answer hide", "a true, b false; shown a b")]
+    [InlineData("animating ask ask answer hide", "a true, b false; shown a b")]
+    [InlineData("animating ask scene answer hide", "a true, b false; shown a b")]
+    [InlineData("animating ask close", "a pending, b false; shown a b")]
+    [InlineData("settled ask answer hide", "a true, b true; shown a")]
+    [InlineData("settled answer ask hide", "a true, b false; shown a b")]
+    [InlineData("settled close ask", "a pending, b false; shown a b")]
+    [InlineData("settled ask close", "a pending, b pending; shown a")]
+    public void Every_request_for_a_question_takes_an_open_showings_answer_or_gets_a_showing_of_its_own(string story, string expected) =>
+        Scenario.Run(static (string story, string expected) =>
+        {
+            var host = Start();
+            Template<ResultPop>();
+            var manager = Boot();
+            var window = Window<ResultPop>();
+            RingTower.Engine.Scenes.SceneManager.Register("Next", static _ => { });
+            var a = manager.Show<ResultPop, string, bool>("a");
+            var b = new List<IPromise<bool>>();
+
+            foreach (var step in story.Split(' '))
+            {
+                switch (step)
+                {
+                    case "animating": host.Step(2); break;
+                    case "settled": Settle(host, manager); break;
+                    case "ask": b.Add(manager.Show<ResultPop, string, bool>("b")); break;
+                    case "answer": window.Answer(true); break;
+                    case "close": Click(host, (RectTransform)window.closeButton!.Transform); break;
+                    case "hide": window.Hide(); break;
+                    case "scene": RingTower.Engine.Scenes.SceneManager.Load("Next"); host.Step(); break;
+                }
+            }
+            Settle(host, manager);
+            if (window.IsShown)
+                window.Answer(false);
+
+            var outcomes = b.Select(Outcome).Distinct();
+            Assert.Equal(expected, $"a {Outcome(a)}, b {string.Join('/', outcomes)}; shown {string.Join(' ', ResultPop.Asked)}");
+        }, story, expected);
+
+    static string Outcome(IPromise<bool> promise)
+    {
+        var outcome = "pending";
+        promise.Done(v => outcome = v ? "true" : "false");
+        promise.Catch(_ => outcome = "rejected");
+        return outcome;
+    }
+
+    [Theory]
+    [InlineData("covered and uncovered", "true", "")]
+    [InlineData("asked again while covered", "true", "true")]
+    [InlineData("hidden, then asked again", "pending", "true")]
+    public void A_question_screen_keeps_its_showing_and_callers_while_another_screen_covers_it(
+        string story, string first, string second) => Scenario.Run(static (string story, string first, string second) =>
+    {
+        var host = Start();
+        Template<ResultScreen>(configure: static w =>
+        {
+            w.isFullScreen = true;
+            w.RectTransform.Fill();
+        });
+        Template<ScreenB>();
+        var manager = Boot();
+        var window = Window<ResultScreen>();
+        var asked = manager.Show<ResultScreen, string, bool>("a");
+        Settle(host, manager);
+        IPromise<bool>? again = null;
+
+        manager.Show<ScreenB>();
+        Settle(host, manager);
+        if (story.StartsWith("asked again", StringComparison.Ordinal))
+            again = manager.Show<ResultScreen, string, bool>("b"); // brings it back over the covering screen
+        else
+            manager.HideTopFullScreenWindow();
+        Settle(host, manager);
+        if (story.StartsWith("hidden", StringComparison.Ordinal))
+        {
+            manager.HideTopFullScreenWindow();
+            Settle(host, manager);
+            again = manager.Show<ResultScreen, string, bool>("b");
+            Settle(host, manager);
+        }
+        Assert.True(window.IsShown);
+        window.Answer(true);
+
+        Assert.Equal(first, Outcome(asked));
+        Assert.Equal(second, again is null ? "" : Outcome(again));
+    }, story, first, second);
+
     [Fact]
     public void Settling_a_result_window_shown_without_a_result_promise_only_warns() => Scenario.Run(static () =>
     {

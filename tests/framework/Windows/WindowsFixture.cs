@@ -92,13 +92,21 @@ static class WindowsFixture
     /// <summary>The stack from top to bottom, by window name.</summary>
     public static string[] Stack(IWindowsManager manager) => manager.GetWindowStack().Select(w => ((Component)w).Name).ToArray();
 
-    /// <summary>Steps until a whole frame passes with no animation: the queue has drained.</summary>
+    /// <summary>
+    /// Steps until three whole frames pass with no animation: the queue has drained, also when it held
+    /// actions that start none (each of those takes one processing, at the latest one frame).
+    /// </summary>
     public static void Settle(HeadlessHost host, IWindowsManager manager)
     {
         for (var round = 0; round < 20; round++)
         {
             host.StepUntil(() => !manager.IsShowingAnimation(), 120);
-            host.Step();
+            var idle = 0;
+            while (idle < 3 && !manager.IsShowingAnimation())
+            {
+                host.Step();
+                idle++;
+            }
             if (!manager.IsShowingAnimation())
                 return;
         }
@@ -168,9 +176,24 @@ sealed class ArgsPop : Corvane.Windows.WindowWithArgs<string>
 
 sealed class ResultPop : WindowWithArgsAndResult<string, bool>
 {
+    /// <summary>The question of every showing that started, in order.</summary>
+    public static readonly List<string> Asked = [];
+
+    public override void OnStartShowing(string arguments)
+    {
+        base.OnStartShowing(arguments);
+        Asked.Add(arguments);
+    }
+
     public void Answer(bool value) => Resolve(value);
 
     public void Fail(Exception exception) => Reject(exception);
+}
+
+/// <summary>A question that fills the screen; the fixture's <see cref="WindowsFixture.Template{T}"/> is told so by its configuration.</summary>
+sealed class ResultScreen : WindowWithArgsAndResult<string, bool>
+{
+    public void Answer(bool value) => Resolve(value);
 }
 
 sealed class Unregistered : JournaledWindow;

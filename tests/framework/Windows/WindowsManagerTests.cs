@@ -123,7 +123,7 @@ public class WindowsManagerTests
     });
 
     [Fact]
-    public void Escape_closes_the_top_window_when_it_has_a_close_button_and_is_blocked_by_one_without() => Scenario.Run(static () =>
+    public void Escape_closes_the_top_window_when_it_has_a_close_button_even_one_switched_off_and_is_blocked_by_one_without() => Scenario.Run(static () =>
     {
         var host = Start();
         Template<ScreenA>();
@@ -142,6 +142,9 @@ public class WindowsManagerTests
 
         manager.Hide<PopB>();
         Settle(host, manager);
+        var busy = (PopA)Window<PopA>();
+        busy.closeButton!.EngineObject.SetActive(false); // as a window does while it is busy
+        Assert.True(busy.CanBeClosed);
         PressEscape(host);
         Assert.Equal(["ScreenA"], Stack(manager)); // off the stack at once; its hide follows
         Settle(host, manager);

@@ -12,6 +12,9 @@ public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
 
     public Label? messageText;
 
+    /// <summary>The key of the message on screen; a request that joins the shown message leaves it.</summary>
+    [NotCopied] string? shownKey;
+
     public override void OnAppInitialized()
     {
         base.OnAppInitialized();
@@ -21,6 +24,7 @@ public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
     public override void OnStartShowing(string key)
     {
         base.OnStartShowing(key);
+        shownKey = key;
         FillMessage();
         // Every show's wait hides the window: a message cut short and shown again goes when the first wait ends.
         App.Core?.Timer?.WaitForUnscaled(showDuration).Done(Hide);
@@ -29,6 +33,6 @@ public class PopUpMessage : Corvane.Windows.WindowWithArgs<string>
     void FillMessage()
     {
         if (messageText is not null)
-            messageText.Text = WindowTexts.Get(Arguments);
+            messageText.Text = WindowTexts.Get(shownKey);
     }
 }

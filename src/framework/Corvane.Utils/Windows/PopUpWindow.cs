@@ -7,9 +7,9 @@ namespace Corvane.Utils.UI;
 /// <summary>
 /// The message pop-up with an okay button; its argument is the localization key of the message. A
 /// callback given with <see cref="OnOkay"/> belongs to the show requested last, also when that show still
-/// waits in the manager's queue, and runs once when okay is pressed during that show. A request for the
-/// pop-up while it is shown changes neither its message nor its okay action: okay runs the action of
-/// the message on screen.
+/// waits in the manager's queue. Okay runs the callback of the message on screen, and only that: the
+/// message of the latest request when the show started. A request that joins the pop-up while it is
+/// shown changes neither its message nor its okay action, also when the language changes.
 /// </summary>
 public class PopUpWindow : WindowWithArgs<string>
 {
@@ -23,6 +23,10 @@ public class PopUpWindow : WindowWithArgs<string>
 
     /// <summary>Okay callbacks by the show request they belong to; a show keeps only its own.</summary>
     [NotCopied] readonly List<(int Request, Action Callback)> okayCallbacks = [];
+
+    /// <summary>The request whose message is on screen, and that message's key.</summary>
+    [NotCopied] int shownRequest;
+    [NotCopied] string? shownKey;
 
     public override void Init(WindowsManager windowsManager)
     {
@@ -40,30 +44,33 @@ public class PopUpWindow : WindowWithArgs<string>
     public override void OnStartShowing(string messageKey)
     {
         base.OnStartShowing(messageKey);
-        okayCallbacks.RemoveAll(c => c.Request < ShowingRequest);
-        SetCancelActive(okayCallbacks.Count > 0 && okayCallbacks[^1].Request == ShowingRequest);
+        // The arguments are those of the latest request: its message, and its callback, are the ones on screen.
+        shownRequest = RequestedShows;
+        shownKey = messageKey;
+        okayCallbacks.RemoveAll(c => c.Request < shownRequest);
+        SetCancelActive(okayCallbacks.Count > 0);
         FillMessage();
     }
 
     public override void OnHidden()
     {
         base.OnHidden();
-        okayCallbacks.RemoveAll(c => c.Request <= AnsweredRequest);
+        okayCallbacks.RemoveAll(c => c.Request <= LastTakenRequest);
     }
 
     /// <summary>Runs <paramref name="onOkay"/> when okay is pressed in the show requested last; shows the cancel button.</summary>
     public void OnOkay(Action onOkay)
     {
         okayCallbacks.Add((RequestedShows, onOkay));
-        if (RequestedShows == ShowingRequest)
+        if (IsShown && RequestedShows == shownRequest)
             SetCancelActive(true);
     }
 
     void OnOkayClicked()
     {
-        var index = okayCallbacks.FindLastIndex(c => c.Request == ShowingRequest);
+        var index = okayCallbacks.FindLastIndex(c => c.Request == shownRequest);
         var callback = index >= 0 ? okayCallbacks[index].Callback : null;
-        okayCallbacks.RemoveAll(c => c.Request <= AnsweredRequest);
+        okayCallbacks.RemoveAll(c => c.Request <= shownRequest);
         callback?.Invoke();
         Hide();
     }
@@ -71,7 +78,7 @@ public class PopUpWindow : WindowWithArgs<string>
     void FillMessage()
     {
         if (messageText is not null)
-            messageText.Text = WindowTexts.Get(Arguments);
+            messageText.Text = WindowTexts.Get(shownKey);
     }
 
     void SetCancelActive(bool active) => cancelButton?.EngineObject.SetActive(active);

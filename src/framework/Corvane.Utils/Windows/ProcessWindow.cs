@@ -22,6 +22,9 @@ public class ProcessWindow : Corvane.Windows.WindowWithArgs<IPromise>
 
     public EngineObject? processPanel;
 
+    /// <summary>Counts the showings: the back key may close the window before its promise settles, and that settling is for nobody then.</summary>
+    [NotCopied] int showings;
+
     public override void OnStartShowing(IPromise promise)
     {
         base.OnStartShowing(promise);
@@ -29,7 +32,17 @@ public class ProcessWindow : Corvane.Windows.WindowWithArgs<IPromise>
         SetCloseButtonActive(false);
         progressIcon?.EngineObject.SetActive(true);
         processPanel?.SetActive(true);
-        promise.Done(Hide).Catch(_ => ShowError());
+        var showing = ++showings;
+        bool StillShowing() => showing == showings && IsShown;
+        promise.Done(() =>
+        {
+            if (StillShowing())
+                Hide();
+        }).Catch(_ =>
+        {
+            if (StillShowing())
+                ShowError();
+        });
     }
 
     void ShowError()

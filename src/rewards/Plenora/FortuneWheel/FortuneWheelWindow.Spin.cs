@@ -25,11 +25,17 @@ public partial class FortuneWheelWindow
     [NotCopied] SpinTurn? current;
     [NotCopied] Routine? turning;
 
+    /// <summary>The spin whose draw the server has been asked for and has not answered yet, also after the window was closed.</summary>
+    [NotCopied] SpinTurn? drawing;
+
     /// <summary>One spin, from the end of its adverts; the server's answer belongs to the turn that asked for it.</summary>
     sealed class SpinTurn
     {
         public bool Answered;
         public int Won;
+
+        /// <summary>Set by a showing that waits for this spin's draw, the window having been closed in mid-spin.</summary>
+        public Action? OnAnswer;
     }
 
     void OnSpinClick()
@@ -55,7 +61,7 @@ public partial class FortuneWheelWindow
                 spinButton.Interactable = true;
             return;
         }
-        var spin = current = new SpinTurn();
+        var spin = current = drawing = new SpinTurn();
         if (EngineObject.ActiveInHierarchy)
             turning = StartRoutine(Turn(spin));
         App.Core!.Timer!.WaitUntil(static () => LotteryRegistry.Initialized)
@@ -66,8 +72,13 @@ public partial class FortuneWheelWindow
     void OnEnrolled(SpinTurn spin, LotteryResult result)
     {
         outcomeUnknown = result.type != LotteryResultType.Success;
+        if (spin == drawing)
+            drawing = null;
         if (spin != current)
+        {
+            spin.OnAnswer?.Invoke();
             return;
+        }
         if (outcomeUnknown)
         {
             AbandonSpin();

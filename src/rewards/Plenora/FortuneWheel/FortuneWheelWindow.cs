@@ -83,7 +83,25 @@ public partial class FortuneWheelWindow : Window
     public override void OnStartShowing()
     {
         base.OnStartShowing();
-        var showing = ++showings;
+        Prepare(++showings);
+    }
+
+    void Prepare(int showing)
+    {
+        // What settles after this showing has ended is for nobody.
+        bool StillShowing() => showing == showings && IsShown;
+        if (drawing is { } inFlight)
+        {
+            // Closed in mid-spin: the draw asked for then decides the balance, the draws left and the cool-down.
+            SetReady(false);
+            SetCloseButtonActive(true);
+            inFlight.OnAnswer = () =>
+            {
+                if (StillShowing())
+                    Prepare(showing);
+            };
+            return;
+        }
         if (LotteryRegistry.Initialized && !outcomeUnknown)
         {
             Draw();
@@ -91,8 +109,6 @@ public partial class FortuneWheelWindow : Window
         }
         SetReady(false);
         SetCloseButtonActive(true);
-        // What settles after this showing has ended is for nobody.
-        bool StillShowing() => showing == showings && IsShown;
         if (LotteryRegistry.Initialized)
         {
             Promise.All(LotteryRegistry.Instant.FetchLotteries().Then(), wallet?.Refresh() ?? Promise.Resolved()).Done(() =>
