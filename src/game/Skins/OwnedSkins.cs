@@ -28,13 +28,15 @@ public static class OwnedSkins
             return null;
         try
         {
-            return EngineJson.FromJson<AwaibleMeshes>(text)?.awaibleMeshesId.ToHashSet();
+            // A record of null, or one whose list is null, is as unreadable as a damaged text.
+            if (EngineJson.FromJson<AwaibleMeshes>(text)?.awaibleMeshesId is { } ids)
+                return ids.ToHashSet();
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or System.Text.Json.JsonException)
         {
-            Log.Error("Owned skins: unreadable list, starting again from the worn skin");
-            return null;
         }
+        Log.Error($"Owned skins: unreadable list {text}, starting again from the worn skin");
+        return null;
     }
 
     /// <summary>Writes the ids in list order.</summary>
