@@ -93,11 +93,15 @@ public sealed class GameController : Component
         return GameData.levels[_currentLevelNumber - 1];
     }
 
-    /// <summary>Ends the level being played; a second call before the next build changes nothing.</summary>
+    /// <summary>
+    /// Ends the level being played; a second call before the next build changes nothing. Everything the
+    /// finish changes (the achievement, the level, the score, coins and chest) reaches the disk in one write.
+    /// </summary>
     public void FinishLevel()
     {
         if (levelState == LevelState.Finished)
             return;
+        using var together = Preferences.Together();
         levelState = LevelState.Finished;
         finishedLevelNumber = currentLevelNumber;
         RewardKit.Current.IncrementAchievement("level_achievement", 1);
