@@ -43,11 +43,11 @@ public sealed class ChestController : Component
 
     protected override void OnStart()
     {
-        if (GamePrefs.ReadInt(GamePrefs.CurrentChestProgress) is { } stored)
+        if (GamePrefs.ReadInt(GamePrefs.CurrentChestProgress, 0) is { } stored)
             UpdateProgress(stored);
         else
             Preferences.SetInt(GamePrefs.CurrentChestProgress, 0);
-        pendingChests = Math.Max(0, GamePrefs.ReadInt(GamePrefs.PendingChests) ?? 0);
+        pendingChests = Math.Max(0, GamePrefs.ReadInt(GamePrefs.PendingChests, 0) ?? 0);
         GameEvents.levelFinished.AddListener(OnLevelFinished);
         chestPanel?.SetActive(false);
         RefreshAwaibleMeshes();

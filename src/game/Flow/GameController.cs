@@ -47,13 +47,13 @@ public sealed class GameController : Component
     /// <summary>Only ever written as 0, whatever is given: the level number is in effect the stored "currentLevel".</summary>
     public int bonusLevelsPassedCount
     {
-        get => GamePrefs.ReadInt(GamePrefs.BonusLevelsPassedCount) ?? 0;
+        get => GamePrefs.ReadInt(GamePrefs.BonusLevelsPassedCount, 0) ?? 0;
         set => Preferences.SetInt(GamePrefs.BonusLevelsPassedCount, 0);
     }
 
     public bool isOnBonusLevel
     {
-        get => GamePrefs.ReadInt(GamePrefs.IsOnBonusLevel) is { } flag && flag != 0;
+        get => GamePrefs.ReadInt(GamePrefs.IsOnBonusLevel, 0) is { } flag && flag != 0;
         set => Preferences.SetInt(GamePrefs.IsOnBonusLevel, value ? 1 : 0);
     }
 
@@ -64,7 +64,7 @@ public sealed class GameController : Component
         GameEvents.playerDead.AddListener(OnPlayerDead);
         GameEvents.playerRespawned.AddListener(OnPlayerRespawned);
         // A stored number below 1 is no level: it counts as absent, like a value of the wrong type.
-        if (GamePrefs.ReadInt(GamePrefs.CurrentLevel) is { } stored && stored >= 1)
+        if (GamePrefs.ReadInt(GamePrefs.CurrentLevel, 1) is { } stored && stored >= 1)
             currentLevelNumber = stored;
         else
             currentLevelNumber = 1;

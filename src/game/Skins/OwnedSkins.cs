@@ -24,7 +24,7 @@ public static class OwnedSkins
 
     static HashSet<int>? Read()
     {
-        if (GamePrefs.ReadString(GamePrefs.AwaibleMeshes) is not { } text)
+        if (GamePrefs.ReadString(GamePrefs.AwaibleMeshes, "the worn skin alone") is not { } text)
             return null;
         try
         {

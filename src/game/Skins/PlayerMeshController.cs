@@ -25,7 +25,7 @@ public sealed class PlayerMeshController : Component
 
     public void Initialize()
     {
-        if (GamePrefs.ReadString(GamePrefs.CurrentItem) is { } name)
+        if (GamePrefs.ReadString(GamePrefs.CurrentItem, defaultMesh?.Name ?? "no skin") is { } name)
             _currentMesh = LoadMesh(name);
         if (_currentMesh is null && defaultMesh is not null)
             SaveMesh(defaultMesh);
