@@ -125,12 +125,12 @@ public class MendedFaultTests
         var controller = GameController.instance!;
         controller.defaultLevel = new Level
         {
-            mainColumnFragmentPath = "Fragments/Main8",
-            firstColumnFragmentPath = "Fragments/First",
+            mainColumnFragmentPrefab = new() { Path = "Fragments/Main8" },
+            firstColumnFragmentPrefab = new() { Path = "Fragments/First" },
             columnCount = 2,
             maxCountBoosters = 1,
             spawnBoosterChancePerRing = 1f,
-            ringsGroupNames = ["Gentle"],
+            ringsGroups = [new() { Path = "Data/RingsGroup/Gentle.json" }],
         };
         controller.alwaysLoadDefaultLevel = true;
         controller.StartGame();

@@ -115,7 +115,7 @@ public sealed class ChestController : Component
         {
             winnedMesh = notAwaibleMeshes[RandomSource.Shared.Range(0, notAwaibleMeshes.Count)];
             if (rewardImage is not null)
-                rewardImage.Texture = winnedMesh.icon;
+                rewardImage.Texture = winnedMesh.icon.Value;
             notAwaibleMeshes.Remove(winnedMesh);
             awaibleMeshes.Add(winnedMesh);
             SaveMesh();
