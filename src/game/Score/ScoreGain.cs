@@ -2,11 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using RingTower.Engine;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Rendering;
 using RingTower.Engine.UI;
 
 namespace RingTower.Game;
 
-/// <summary>A "+N" that rises and fades over <see cref="existTime"/> seconds.</summary>
+/// <summary>A "+N" that rises and fades out in white over <see cref="existTime"/> seconds.</summary>
 public sealed class ScoreGain : Component
 {
     public float existTime = 0.8f;
@@ -34,6 +35,6 @@ public sealed class ScoreGain : Component
         if (Transform is RectTransform rect)
             rect.AnchoredPosition += new Vector2(0, speed * Time.DeltaTime);
         if (text is not null)
-            text.Color = text.Color.WithAlpha(Math.Max(0f, existTime / startExistTime));
+            text.Color = Color.White.WithAlpha(Math.Max(0f, existTime / startExistTime));
     }
 }
