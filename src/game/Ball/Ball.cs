@@ -104,7 +104,7 @@ public sealed class Ball : Component
         GameEvents.playerPassedRing.AddListener(OnPassedRing);
     }
 
-    void OnPassedRing(RingGameObject ring) => isAcceleretedByPassedRing = true;
+    public void OnPassedRing(RingGameObject ring) => isAcceleretedByPassedRing = true;
 
     protected override void OnUpdate()
     {
