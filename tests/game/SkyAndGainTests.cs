@@ -24,6 +24,8 @@ public class SkyAndGainTests
         Assert.Equal("+2", label.Text);
         Assert.Equal(Color.White.WithAlpha(gain.existTime / gain.startExistTime), label.Color);
         Assert.InRange(label.Color.A, 0.01f, 0.99f);
+        Assert.Equal("+2", gain.shadow!.Text);
+        Assert.Equal(0.35f * label.Color.A, gain.shadow.Color.A, 0.001f);
     });
 
     [Fact]
