@@ -54,6 +54,31 @@ public class PreferencesTests
         Assert.False(File.Exists(PrefsFile(host) + ".tmp"));
     });
 
+    [Fact]
+    public void Saves_asked_for_inside_nested_together_scopes_reach_the_disk_once_when_the_outermost_ends() => Scenario.Run(static () =>
+    {
+        var host = Start();
+        Preferences.SetInt("coins", 1);
+        Preferences.Save();
+
+        using (Preferences.Together())
+        {
+            Preferences.SetInt("coins", 2);
+            Preferences.Save();
+            using (Preferences.Together())
+            {
+                Preferences.SetInt("level", 3);
+                Preferences.Save();
+            }
+            host.Step();
+            Assert.Equal("""{"coins":1}""", File.ReadAllText(PrefsFile(host)));
+            Preferences.SetInt("chest", 4);
+        }
+
+        Assert.Equal("""{"chest":4,"coins":2,"level":3}""", File.ReadAllText(PrefsFile(host)));
+        Assert.Equal("""{"coins":1}""", File.ReadAllText(PrefsFile(host) + ".bak"));
+    });
+
     [Theory]
     [InlineData("{\"coins\":5,")]
     [InlineData("")]

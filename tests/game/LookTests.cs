@@ -43,15 +43,15 @@ public class LookTests
         Assert.All(schemes, s =>
         {
             var (hue, saturation, _) = Hsv(s.deathObstacleColor);
-            Assert.True(Away(hue) <= DeadlyFamily && saturation >= 0.6f, $"{s.Name}: deadly pieces {s.deathObstacleColorHex} are not red");
+            Assert.True(Away(hue) <= DeadlyFamily && saturation >= 0.6f, $"{s.Name}: deadly pieces {s.deathObstacleColor} are not red");
             // A safe piece stays well off the deadly hues, shaded side included.
-            Assert.True(Away(Hsv(s.plainObstacleColor).Hue) >= 50f, $"{s.Name}: safe pieces {s.plainObstacleColorHex} are too near the deadly red");
+            Assert.True(Away(Hsv(s.plainObstacleColor).Hue) >= 50f, $"{s.Name}: safe pieces {s.plainObstacleColor} are too near the deadly red");
         });
         // A ball's paint may be red only as a pale pastel or a dark mark, never the strong red of a deadly piece.
         Assert.All(skins, k =>
         {
             var (hue, saturation, value) = Hsv(k.paintColor);
-            Assert.False(Away(hue) < 30f && saturation >= 0.5f && value >= 0.35f, $"{k.Name}: paint {k.paintColorHex} looks like a deadly piece");
+            Assert.False(Away(hue) < 30f && saturation >= 0.5f && value >= 0.35f, $"{k.Name}: paint {k.paintColor} looks like a deadly piece");
         });
     });
 

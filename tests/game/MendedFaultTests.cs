@@ -100,21 +100,22 @@ public class MendedFaultTests
     });
 
     [Fact]
-    public void A_taken_booster_leaves_nothing_of_itself_behind() => Scenario.Run(static () =>
+    public void A_taken_booster_goes_with_its_crystal_and_leaves_nothing_to_see() => Scenario.Run(static () =>
     {
         var host = StartWithOneBooster();
         var booster = EngineObject.FindAny<Booster>()!;
-        var whole = booster.Transform.Parent!.EngineObject;
-        var crystal = whole.Transform.Find("Crystal")!.EngineObject;
+        var root = booster.Transform.Parent!.EngineObject;
+        var crystal = booster.Transform.Find("Crystal")!.EngineObject;
         var ball = GameHost.Ball!;
 
-        whole.Transform.Position = ball.Transform.Position;
+        root.Transform.Position = ball.Transform.Position;
         host.StepUntil(() => ball.countRingDestroyRemaining > 0, maxFrames: 30);
         host.Step(2);
 
         Assert.True(booster.IsDestroyed);
-        Assert.True(whole.IsDestroyed);
         Assert.True(crystal.IsDestroyed);
+        Assert.False(root.IsDestroyed);
+        Assert.Empty(root.Transform.Children);
     });
 
     /// <summary>The game on a level of gentle rings with exactly one booster.</summary>
@@ -125,12 +126,12 @@ public class MendedFaultTests
         var controller = GameController.instance!;
         controller.defaultLevel = new Level
         {
-            mainColumnFragmentPath = "Fragments/Main8",
-            firstColumnFragmentPath = "Fragments/First",
+            mainColumnFragmentPrefab = new() { Path = "Fragments/Main8" },
+            firstColumnFragmentPrefab = new() { Path = "Fragments/First" },
             columnCount = 2,
             maxCountBoosters = 1,
             spawnBoosterChancePerRing = 1f,
-            ringsGroupNames = ["Gentle"],
+            ringsGroups = [new() { Path = "Data/RingsGroup/Gentle.json" }],
         };
         controller.alwaysLoadDefaultLevel = true;
         controller.StartGame();

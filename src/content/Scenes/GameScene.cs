@@ -65,7 +65,7 @@ public static class GameScene
         follow.yPositionOffset = CameraHeight;
         // Quick enough that a ball falling through several gaps stays in the upper half.
         follow.moveSpeed = 10f;
-        cameraObject.AddComponent<Background>();
+        cameraObject.AddComponent<Background>().backdrop = Backdrop(cameraObject, camera.FieldOfView);
 
         var startup = new EngineObject("Startup").AddComponent<StartupController>();
         startup.gameData = data;
@@ -95,5 +95,32 @@ public static class GameScene
         audio.activeSoundIcon = Resources.Load<Texture>("Icons/SoundOn");
         audio.deactiveSoundIcon = Resources.Load<Texture>("Icons/SoundOff");
         return audio;
+    }
+
+    /// <summary>Distance of the sky's picture from the camera, inside its far plane and behind every ring in view.</summary>
+    const float BackdropDistance = 150f;
+
+    /// <summary>
+    /// The plane that shows a colour scheme's picture: far ahead of the camera, as high as the view
+    /// there and as wide as a 9:16 window, hidden until a scheme with a picture asks for it.
+    /// </summary>
+    static MeshRenderer Backdrop(EngineObject cameraObject, float fieldOfView)
+    {
+        var plane = new EngineObject("Backdrop");
+        plane.Transform.SetParent(cameraObject.Transform, worldPositionStays: false);
+        plane.Transform.LocalPosition = new Vector3(0, 0, -BackdropDistance);
+        var height = 2f * BackdropDistance * MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var half = new Vector2(height * 9f / 32f, height / 2f);
+        var mesh = new Mesh { Name = "backdrop" };
+        mesh.Set(
+            [new(-half.X, -half.Y, 0), new(half.X, -half.Y, 0), new(half.X, half.Y, 0), new(-half.X, half.Y, 0)],
+            [0, 1, 2, 0, 2, 3],
+            [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [new(0, 1), new(1, 1), new(1, 0), new(0, 0)]);
+        var renderer = plane.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material { Name = "Backdrop", Lit = false };
+        plane.SetActive(false);
+        return renderer;
     }
 }

@@ -87,16 +87,22 @@ public static class GameScreens
 
     static EngineObject ScoreGainTemplate()
     {
+        using var template = Template();
         var rect = RectTransform.Create("Gain", live: false);
         rect.Place(Centre, 260, 90);
-        var label = rect.EngineObject.AddComponent<Label>();
-        label.FontSize = Theme.HeadingSize;
-        label.Bold = true;
-        label.Color = Theme.Primary;
-        label.Alignment = Alignment.MiddleLeft;
-        label.RaycastTarget = false;
-        rect.EngineObject.AddComponent<ScoreGain>().text = label;
+        var gain = rect.EngineObject.AddComponent<ScoreGain>();
+        gain.shadow = GainLabel(rect, "Shadow", Theme.Ink.WithAlpha(0.35f));
+        gain.shadow.RectTransform.AnchoredPosition = V(2, -3);
+        gain.text = GainLabel(rect, "Text", Color.White);
         return rect.EngineObject;
+    }
+
+    static Label GainLabel(RectTransform gain, string name, Color color)
+    {
+        var label = Text(name, gain, "", Theme.HeadingSize, color, Alignment.MiddleLeft, bold: true);
+        label.RaycastTarget = false;
+        label.RectTransform.Fill();
+        return label;
     }
 
     static RectTransform FinishPanel(RectTransform root, MainUIController main, CoinController coins, ChestController chest)

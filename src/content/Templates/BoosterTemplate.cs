@@ -6,13 +6,23 @@ using RingTower.Game;
 
 namespace RingTower.Content;
 
-/// <summary>The booster: a spinning golden crystal over a ring, with the pickup zone round it.</summary>
+/// <summary>
+/// The booster: the pickup zone over a ring, holding the spinning golden crystal, so that a taken
+/// pickup takes its crystal with it.
+/// </summary>
 public static class BoosterTemplate
 {
     public static EngineObject Build()
     {
         var root = new EngineObject("Booster", null, live: false);
-        var gem = RingTemplates.Child(root, "Crystal");
+        var pickup = RingTemplates.Child(root, "Pickup");
+        pickup.Layer = TagsAndLayers.LAYOUT_ZONE;
+        var zone = pickup.AddComponent<SphereCollider>();
+        zone.Radius = 0.55f;
+        zone.IsTrigger = true;
+        pickup.AddComponent<Booster>();
+
+        var gem = RingTemplates.Child(pickup, "Crystal");
         var renderer = gem.AddComponent<MeshRenderer>();
         renderer.Mesh = GemMesh.Build(0.3f, 0.75f, 6, "crystal");
         renderer.Material = Materials.Crystal;
@@ -29,13 +39,6 @@ public static class BoosterTemplate
         glow.EndSize = 0f;
         glow.StartColor = Color.FromHex("#FFF1A8");
         glow.EndColor = Color.FromHex("#FFB703").WithAlpha(0);
-
-        var pickup = RingTemplates.Child(root, "Pickup");
-        pickup.Layer = TagsAndLayers.LAYOUT_ZONE;
-        var zone = pickup.AddComponent<SphereCollider>();
-        zone.Radius = 0.55f;
-        zone.IsTrigger = true;
-        pickup.AddComponent<Booster>();
         return root;
     }
 }

@@ -3,7 +3,8 @@ namespace RingTower.Engine.Storage;
 /// <summary>
 /// The key-value preferences store, kept in <c>prefs.json</c> in the data folder. Values are ints,
 /// floats or strings; asking for a value of another type than the stored one yields the default.
-/// Changes reach the disk together at the end of the frame, and at once on <see cref="Save"/>. A disk
+/// Changes reach the disk together at the end of the frame, and at once on <see cref="Save"/>, or when
+/// the scope of <see cref="Together"/> ends. A disk
 /// that refuses the write is logged once and play goes on with the values in memory. Main thread only.
 /// </summary>
 public static class Preferences
@@ -16,6 +17,9 @@ public static class Preferences
     // The last write failed: the disk holds older values than memory.
     static bool _unsaved;
     static bool _failureLogged;
+    // Open scopes of Together(); while one is open no write reaches the disk.
+    static int _together;
+    static bool _saveAsked;
 
     /// <summary>The file in use; null until the store is opened.</summary>
     public static string? FilePath => _file?.Path;
@@ -34,6 +38,8 @@ public static class Preferences
         _changed = false;
         _unsaved = false;
         _failureLogged = false;
+        _together = 0;
+        _saveAsked = false;
         Engine.AddSystem(PreferencesSaver.Instance);
     }
 
@@ -72,16 +78,46 @@ public static class Preferences
         _changed = true;
     }
 
-    /// <summary>Writes every value to the disk now, changed or not.</summary>
+    /// <summary>Writes every value to the disk now, changed or not; inside <see cref="Together"/>, when the scope ends.</summary>
     public static void Save()
     {
         _ = Values;
+        if (_together > 0)
+        {
+            _saveAsked = true;
+            return;
+        }
         Write();
+    }
+
+    /// <summary>
+    /// Holds back the writes of one change of state that takes several steps, so that it reaches the disk
+    /// whole: a save asked for inside the scope happens once, when the outermost scope ends, and a kill
+    /// leaves either the state before the change or the state after it. Scopes nest.
+    /// </summary>
+    public static WritesTogether Together()
+    {
+        _together++;
+        return new WritesTogether();
+    }
+
+    /// <summary>The scope of <see cref="Together"/>; ending it writes what was held back.</summary>
+    public readonly struct WritesTogether : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_together == 0 || --_together > 0 || !_saveAsked)
+                return;
+            _saveAsked = false;
+            Write();
+        }
     }
 
     /// <summary>Writes the values when something changed since the last attempt, or, when quitting, since the last good save.</summary>
     internal static void SaveChanges(bool quitting = false)
     {
+        if (_together > 0 && !quitting)
+            return;
         if (_changed || (quitting && _unsaved))
             Write();
     }

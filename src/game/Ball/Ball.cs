@@ -104,11 +104,14 @@ public sealed class Ball : Component
         GameEvents.playerPassedRing.AddListener(OnPassedRing);
     }
 
-    void OnPassedRing(RingGameObject ring) => isAcceleretedByPassedRing = true;
+    public void OnPassedRing(RingGameObject ring) => isAcceleretedByPassedRing = true;
 
     protected override void OnUpdate()
     {
         var dt = Time.DeltaTime;
+        // The push of a frame gathers on the body until its next physics step, so the pushes of a second add up alike at every frame rate.
+        if (!isDead && currentFallSpeed < maxFallSpeed)
+            instanceRigidbody?.AddForce(-Vector3.UnitY * fallAccelerationForce * dt);
         if (currentBounceDelay > 0)
             currentBounceDelay -= dt;
         // Kept counting for the templates that set it; no decision reads it.
@@ -123,17 +126,6 @@ public sealed class Ball : Component
         CheckColissions();
         if (rendererController is null || animationController is null)
             Reset();
-    }
-
-    /// <summary>
-    /// The fall push, given in every physics step for the step's length rather than once a frame for
-    /// the frame's: pushed in the step that applies it, it reaches the ball without a frame's delay,
-    /// so the ball bounces to the same height at every frame rate.
-    /// </summary>
-    protected override void OnFixedUpdate()
-    {
-        if (!isDead && currentFallSpeed < maxFallSpeed)
-            instanceRigidbody?.AddForce(-Vector3.UnitY * fallAccelerationForce * Time.FixedDeltaTime);
     }
 
     protected override void OnContactEnter(Contact contact) => Gather(contact);

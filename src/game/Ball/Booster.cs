@@ -5,8 +5,8 @@ namespace RingTower.Game;
 
 /// <summary>
 /// The booster pickup: a ball that touches it falls at twice its speed and smashes the next
-/// <see cref="ringCount"/> rings. It disappears whole (pickup and crystal) when taken, at a second
-/// chance, and when another level is built; the build that placed it does not remove it.
+/// <see cref="ringCount"/> rings. Taken, the pickup goes with its crystal; at a second chance and when
+/// another level is built the whole booster goes; the build that placed it does not remove it.
 /// </summary>
 public sealed class Booster : Component
 {
@@ -34,8 +34,8 @@ public sealed class Booster : Component
             ball.StartBoost(this);
             AudioController.instance?.PlayAccelerationSound();
         }
-        // The crystal is a sibling of the pickup: taken, the whole booster goes.
-        DestroySelf();
+        // The crystal is the pickup's child: it goes with it.
+        EngineObject.Destroy(EngineObject);
     }
 
     public void OnRespawn(float yaw) => DestroySelf();

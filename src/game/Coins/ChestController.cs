@@ -43,11 +43,11 @@ public sealed class ChestController : Component
 
     protected override void OnStart()
     {
-        if (GamePrefs.ReadInt(GamePrefs.CurrentChestProgress) is { } stored)
+        if (GamePrefs.ReadInt(GamePrefs.CurrentChestProgress, 0) is { } stored)
             UpdateProgress(stored);
         else
             Preferences.SetInt(GamePrefs.CurrentChestProgress, 0);
-        pendingChests = Math.Max(0, GamePrefs.ReadInt(GamePrefs.PendingChests) ?? 0);
+        pendingChests = Math.Max(0, GamePrefs.ReadInt(GamePrefs.PendingChests, 0) ?? 0);
         GameEvents.levelFinished.AddListener(OnLevelFinished);
         chestPanel?.SetActive(false);
         RefreshAwaibleMeshes();
@@ -115,7 +115,7 @@ public sealed class ChestController : Component
         {
             winnedMesh = notAwaibleMeshes[RandomSource.Shared.Range(0, notAwaibleMeshes.Count)];
             if (rewardImage is not null)
-                rewardImage.Texture = winnedMesh.icon;
+                rewardImage.Texture = winnedMesh.icon.Value;
             notAwaibleMeshes.Remove(winnedMesh);
             awaibleMeshes.Add(winnedMesh);
             SaveMesh();

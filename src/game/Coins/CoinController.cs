@@ -34,7 +34,7 @@ public sealed class CoinController : Component
 
     protected override void OnCreate()
     {
-        if (GamePrefs.ReadInt(GamePrefs.Coins) is { } stored)
+        if (GamePrefs.ReadInt(GamePrefs.Coins, startCoins) is { } stored)
         {
             _currentCoins = stored;
         }

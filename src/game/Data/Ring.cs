@@ -1,4 +1,4 @@
-using RingTower.Engine;
+using Corvane.Core;
 using RingTower.Engine.Objects;
 
 namespace RingTower.Game;
@@ -6,7 +6,9 @@ namespace RingTower.Game;
 /// <summary>A ring design, a record under "Data/Ring" that names the template of one ring.</summary>
 public sealed class Ring : Asset
 {
-    public string ringPrefabPath = "";
-
-    public EngineObject? ringPrefab => Resources.Load<EngineObject>(ringPrefabPath);
+    public GameObjectLink ringPrefab = new();
 }
+
+/// <summary>A link to a ring design, a record under "Data/Ring".</summary>
+[Serializable]
+public class RingLink : RecordLink<Ring>;

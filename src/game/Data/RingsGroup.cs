@@ -1,4 +1,4 @@
-using RingTower.Engine;
+using Corvane.Core;
 using RingTower.Engine.Objects;
 
 namespace RingTower.Game;
@@ -6,15 +6,11 @@ namespace RingTower.Game;
 /// <summary>Rings of a similar danger, a record under "Data/RingsGroup"; a level draws from its groups.</summary>
 public sealed class RingsGroup : Asset
 {
-    /// <summary>Names of records under "Data/Ring".</summary>
-    public List<string> ringNames = [];
+    public List<RingLink> rings = [];
     /// <summary>How dangerous the group is, for whoever composes the levels; the game does not read it.</summary>
     public int hazardLevel;
-
-    [NonSerialized] List<Ring>? _rings;
-
-    public List<Ring> rings => _rings ??= ringNames
-        .Select(name => Resources.Load<Ring>(GameData.RingFolder + "/" + name))
-        .OfType<Ring>()
-        .ToList();
 }
+
+/// <summary>A link to a group of rings, a record under "Data/RingsGroup".</summary>
+[Serializable]
+public class RingsGroupLink : RecordLink<RingsGroup>;

@@ -47,13 +47,13 @@ public sealed class GameController : Component
     /// <summary>Only ever written as 0, whatever is given: the level number is in effect the stored "currentLevel".</summary>
     public int bonusLevelsPassedCount
     {
-        get => GamePrefs.ReadInt(GamePrefs.BonusLevelsPassedCount) ?? 0;
+        get => GamePrefs.ReadInt(GamePrefs.BonusLevelsPassedCount, 0) ?? 0;
         set => Preferences.SetInt(GamePrefs.BonusLevelsPassedCount, 0);
     }
 
     public bool isOnBonusLevel
     {
-        get => GamePrefs.ReadInt(GamePrefs.IsOnBonusLevel) is { } flag && flag != 0;
+        get => GamePrefs.ReadInt(GamePrefs.IsOnBonusLevel, 0) is { } flag && flag != 0;
         set => Preferences.SetInt(GamePrefs.IsOnBonusLevel, value ? 1 : 0);
     }
 
@@ -64,7 +64,7 @@ public sealed class GameController : Component
         GameEvents.playerDead.AddListener(OnPlayerDead);
         GameEvents.playerRespawned.AddListener(OnPlayerRespawned);
         // A stored number below 1 is no level: it counts as absent, like a value of the wrong type.
-        if (GamePrefs.ReadInt(GamePrefs.CurrentLevel) is { } stored && stored >= 1)
+        if (GamePrefs.ReadInt(GamePrefs.CurrentLevel, 1) is { } stored && stored >= 1)
             currentLevelNumber = stored;
         else
             currentLevelNumber = 1;
@@ -93,11 +93,15 @@ public sealed class GameController : Component
         return GameData.levels[_currentLevelNumber - 1];
     }
 
-    /// <summary>Ends the level being played; a second call before the next build changes nothing.</summary>
+    /// <summary>
+    /// Ends the level being played; a second call before the next build changes nothing. Everything the
+    /// finish changes (the achievement, the level, the score, coins and chest) reaches the disk in one write.
+    /// </summary>
     public void FinishLevel()
     {
         if (levelState == LevelState.Finished)
             return;
+        using var together = Preferences.Together();
         levelState = LevelState.Finished;
         finishedLevelNumber = currentLevelNumber;
         RewardKit.Current.IncrementAchievement("level_achievement", 1);

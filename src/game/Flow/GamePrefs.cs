@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using RingTower.Engine;
 using RingTower.Engine.Storage;
 
@@ -24,11 +26,47 @@ public static class GamePrefs
     /// <summary>String: the asset name of the worn skin.</summary>
     public const string CurrentItem = "currentItem";
 
-    /// <summary>A stored whole number; a missing key or a value of another type counts as absent.</summary>
-    public static int? ReadInt(string key) =>
-        Preferences.HasKey(key) && Preferences.GetInt(key, 0) == Preferences.GetInt(key, 1) ? Preferences.GetInt(key) : null;
+    // What has been reported already, so that a value read every frame is logged once a run.
+    static readonly HashSet<string> Reported = [];
 
-    /// <summary>A stored text; a missing key or a value of another type counts as absent.</summary>
-    public static string? ReadString(string key) =>
-        Preferences.HasKey(key) && Preferences.GetString(key, "") == Preferences.GetString(key, "-") ? Preferences.GetString(key) : null;
+    /// <summary>
+    /// A stored whole number; a missing key counts as absent. So does a value of another type, which is
+    /// logged once, with what it held and <paramref name="usedInstead"/>, the value the caller goes on with.
+    /// </summary>
+    public static int? ReadInt(string key, int usedInstead)
+    {
+        if (!Preferences.HasKey(key))
+            return null;
+        if (Preferences.GetInt(key, 0) == Preferences.GetInt(key, 1))
+            return Preferences.GetInt(key);
+        ReportWrongType(key, "a whole number", usedInstead.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    /// <summary>A stored text; a missing key counts as absent, and a value of another type too, logged as <see cref="ReadInt"/> does.</summary>
+    public static string? ReadString(string key, string usedInstead)
+    {
+        if (!Preferences.HasKey(key))
+            return null;
+        if (Preferences.GetString(key, "") == Preferences.GetString(key, "-"))
+            return Preferences.GetString(key);
+        ReportWrongType(key, "a text", usedInstead);
+        return null;
+    }
+
+    static void ReportWrongType(string key, string expected, string usedInstead)
+    {
+        var held = Held(key);
+        if (Reported.Add(key + "\n" + held))
+            Log.Warning($"Preference \"{key}\" holds {held}, which is not {expected}; using {usedInstead} instead");
+    }
+
+    /// <summary>The stored value as it stands in the file: a text in quotes, a number as it is.</summary>
+    static string Held(string key)
+    {
+        var text = Preferences.GetString(key, "\0");
+        if (text != "\0" || Preferences.GetString(key, "") == "\0")
+            return JsonSerializer.Serialize(text);
+        return Preferences.GetFloat(key).ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -28,8 +28,9 @@ public sealed class ColumnFragment : Component
     public Transform? startPoint => _startPoint;
     public Transform? endPoint => _endPoint;
 
+    /// <summary>The current level's groups when it names any, else every loaded group.</summary>
     public List<RingsGroup> ringsGroup =>
-        GameController.instance?.currentLevel is { ringsGroups.Count: > 0 } level ? level.ringsGroups : GameData.ringsGroup;
+        GameController.instance?.currentLevel is { ringsGroups.Count: > 0 } level ? [.. level.ringsGroups.Select(l => l.Value).OfType<RingsGroup>()] : GameData.ringsGroup;
 
     public void SpawnRings() => Fill(withFinish: false);
 
@@ -45,7 +46,7 @@ public sealed class ColumnFragment : Component
         {
             var point = points[i];
             var last = withFinish && i == points.Count - 1;
-            var template = last ? lastRingPrefab : SelectRing()?.ringPrefab;
+            var template = last ? lastRingPrefab : SelectRing()?.ringPrefab.Value;
             if (template is null)
                 continue;
             var ring = EngineObject.Copy(template, point, worldPositionStays: true);
@@ -67,13 +68,18 @@ public sealed class ColumnFragment : Component
         }
     }
 
+    /// <summary>A group drawn uniformly, then one of its rings; a link that names nothing gives no ring.</summary>
     public Ring? SelectRing()
     {
-        var groups = ringsGroup;
-        if (groups.Count == 0)
+        var random = RandomSource.Shared;
+        RingsGroup? group;
+        if (GameController.instance?.currentLevel is { ringsGroups.Count: > 0 } level)
+            group = level.ringsGroups[random.Range(0, level.ringsGroups.Count)].Value;
+        else if (GameData.ringsGroup.Count > 0)
+            group = GameData.ringsGroup[random.Range(0, GameData.ringsGroup.Count)];
+        else
             return null;
-        var group = groups[RandomSource.Shared.Range(0, groups.Count)];
-        return group.rings.Count == 0 ? null : group.rings[RandomSource.Shared.Range(0, group.rings.Count)];
+        return group is null || group.rings.Count == 0 ? null : group.rings[random.Range(0, group.rings.Count)].Value;
     }
 
     public void Destroy() => EngineObject.Destroy(EngineObject);

@@ -50,9 +50,9 @@ public sealed class Generator : Component
 
     public void SetLevelParams(Level level)
     {
-        columnFragmentPrefab = level.mainColumnFragmentPrefab;
+        columnFragmentPrefab = level.mainColumnFragmentPrefab.Value;
         fragmentsCount = level.columnCount;
-        firstColumnFragmentPrefab = level.firstColumnFragmentPrefab;
+        firstColumnFragmentPrefab = level.firstColumnFragmentPrefab.Value;
         boostersInLevel = level.maxCountBoosters;
     }
 

@@ -57,7 +57,7 @@ public sealed class ScoreController : Component
         GameEvents.levelFinished.AddListener(OnLevelFinished);
         GameEvents.ringDestroyedByAcceleration.AddListener(OnDestroyedRingByAcceleration);
         instance = this;
-        highestScore = GamePrefs.ReadInt(GamePrefs.HighestScore) ?? 0;
+        highestScore = GamePrefs.ReadInt(GamePrefs.HighestScore, 0) ?? 0;
     }
 
     public void OnPassedRing(RingGameObject ring)

@@ -1,5 +1,6 @@
 using RingTower.Engine;
 using RingTower.Engine.Objects;
+using RingTower.Engine.Storage;
 
 namespace RingTower.Game;
 
@@ -25,11 +26,15 @@ public sealed class AdController : Component
             currentCooldown -= Time.DeltaTime;
     }
 
-    /// <summary>Runs <paramref name="callback"/> only after a rewarded advert was watched to the end.</summary>
+    /// <summary>
+    /// Runs <paramref name="callback"/> only after a rewarded advert was watched to the end; what it pays and
+    /// the count of the watched advert reach the disk in one write.
+    /// </summary>
     public void ShowRewarder(Action callback) => RewardKit.Current.ShowRewardedAd(RewardedPlacement, false, watched =>
     {
         if (!watched)
             return;
+        using var together = Preferences.Together();
         callback();
         RewardKit.Current.IncrementQuest("watch_add", 1);
     });

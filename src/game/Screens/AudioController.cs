@@ -34,7 +34,7 @@ public sealed class AudioController : Component
     {
         get
         {
-            if (GamePrefs.ReadInt(GamePrefs.PlaySound) is { } stored)
+            if (GamePrefs.ReadInt(GamePrefs.PlaySound, 1) is { } stored)
                 return stored == 1;
             Preferences.SetInt(GamePrefs.PlaySound, 1);
             return true;

@@ -44,7 +44,7 @@ public sealed class ItemCell : Component
         playerMesh = skin;
         if (icon is not null)
         {
-            icon.Texture = skin.icon;
+            icon.Texture = skin.icon.Value;
             icon.EngineObject.SetActive(true);
         }
         if (priceText is not null)

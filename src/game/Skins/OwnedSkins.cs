@@ -24,17 +24,19 @@ public static class OwnedSkins
 
     static HashSet<int>? Read()
     {
-        if (GamePrefs.ReadString(GamePrefs.AwaibleMeshes) is not { } text)
+        if (GamePrefs.ReadString(GamePrefs.AwaibleMeshes, "the worn skin alone") is not { } text)
             return null;
         try
         {
-            return EngineJson.FromJson<AwaibleMeshes>(text)?.awaibleMeshesId.ToHashSet();
+            // A record of null, or one whose list is null, is as unreadable as a damaged text.
+            if (EngineJson.FromJson<AwaibleMeshes>(text)?.awaibleMeshesId is { } ids)
+                return ids.ToHashSet();
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or System.Text.Json.JsonException)
         {
-            Log.Error("Owned skins: unreadable list, starting again from the worn skin");
-            return null;
         }
+        Log.Error($"Owned skins: unreadable list {text}, starting again from the worn skin");
+        return null;
     }
 
     /// <summary>Writes the ids in list order.</summary>

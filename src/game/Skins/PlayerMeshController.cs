@@ -25,7 +25,7 @@ public sealed class PlayerMeshController : Component
 
     public void Initialize()
     {
-        if (GamePrefs.ReadString(GamePrefs.CurrentItem) is { } name)
+        if (GamePrefs.ReadString(GamePrefs.CurrentItem, defaultMesh?.Name ?? "no skin") is { } name)
             _currentMesh = LoadMesh(name);
         if (_currentMesh is null && defaultMesh is not null)
             SaveMesh(defaultMesh);
@@ -66,14 +66,14 @@ public sealed class PlayerMeshController : Component
 
     void Dress(PlayerMeshRenderer skin)
     {
-        if (player is null || skin.playerMesh is not { } model)
+        if (player is null || skin.playerMesh.Value is not { } model)
             return;
         var copy = EngineObject.Copy(model, player, worldPositionStays: false);
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.LocalScale = skin.defaultScale;
         copy.Transform.LocalPosition += Vector3.Transform(new Vector3(0, skin.yPositionColliderOffset, 0), copy.Transform.LocalRotation);
         sceneMesh = copy;
-        AudioController.instance?.SetJumpClip(skin.sound);
+        AudioController.instance?.SetJumpClip(skin.sound.Value);
         if (player.EngineObject.GetComponent<Ball>() is { } ball)
             ball.paintColor = skin.paintColor;
     }
