@@ -26,12 +26,12 @@ public sealed class Background : Component
             return;
         var gradient = GameData.GetGradient(GameController.instance.currentLevelNumber);
         var picture = gradient.backgroundImage.Value;
-        if (backdrop is not null)
+        // The template gives the backdrop its unlit material.
+        if (backdrop is { Material: { } material })
         {
             backdrop.EngineObject.SetActive(picture is not null);
-            backdrop.Material ??= new Material { Name = "Backdrop", Lit = false };
-            backdrop.Material.Texture = picture;
-            backdrop.Material.Color = gradient.backgroundColor;
+            material.Texture = picture;
+            material.Color = gradient.backgroundColor;
         }
         image.SkyTop = gradient.backgroundColor;
         image.SkyBottom = gradient.backgroundBottomColor;

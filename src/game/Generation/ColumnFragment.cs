@@ -68,18 +68,14 @@ public sealed class ColumnFragment : Component
         }
     }
 
-    /// <summary>A group drawn uniformly, then one of its rings; a link that names nothing gives no ring.</summary>
+    /// <summary>A group of <see cref="ringsGroup"/> drawn uniformly, then one of its rings; a ring link that names nothing gives none.</summary>
     public Ring? SelectRing()
     {
-        var random = RandomSource.Shared;
-        RingsGroup? group;
-        if (GameController.instance?.currentLevel is { ringsGroups.Count: > 0 } level)
-            group = level.ringsGroups[random.Range(0, level.ringsGroups.Count)].Value;
-        else if (GameData.ringsGroup.Count > 0)
-            group = GameData.ringsGroup[random.Range(0, GameData.ringsGroup.Count)];
-        else
+        var groups = ringsGroup;
+        if (groups.Count == 0)
             return null;
-        return group is null || group.rings.Count == 0 ? null : group.rings[random.Range(0, group.rings.Count)].Value;
+        var group = groups[RandomSource.Shared.Range(0, groups.Count)];
+        return group.rings.Count == 0 ? null : group.rings[RandomSource.Shared.Range(0, group.rings.Count)].Value;
     }
 
     public void Destroy() => EngineObject.Destroy(EngineObject);
